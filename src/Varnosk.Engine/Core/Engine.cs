@@ -1,0 +1,153 @@
+using System.Globalization;
+
+namespace Varnosk.Engine;
+
+/// <summary>What a window (or the headless runner) provides to the frame loop.</summary>
+public interface IBackend
+{
+    /// <summary>Frame step 1: read keyboard, mouse and pads into <see cref="Input"/>.</summary>
+    void SampleInput();
+    /// <summary>Frame step 10: the 3D view, then the canvases, then overlays.</summary>
+    void Draw();
+    /// <summary>Frame step 12.</summary>
+    void Present();
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+}
+
+/// <summary>No window: nothing is drawn, input comes from the test script.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    public int ScreenWidth { get; set; } = 1920;
+    public int ScreenHeight { get; set; } = 1080;
+    public int FramesDrawn { get; private set; }
+    public void SampleInput() { }
+    public void Draw() => FramesDrawn++;
+    public void Present() { }
+}
+
+/// <summary>The frame loop. One main thread runs everything, in a fixed order of steps.</summary>
+public static class Engine
+{
+    /// <summary>A stall longer than this is cut short so that physics does not try to catch up.</summary>
+    public const float MaxFrameTime = 0.1f;
+    const int MaxPhysicsStepsPerFrame = 6;
+
+    static float physicsAccumulator;
+
+    public static IBackend Backend { get; private set; } = new HeadlessBackend();
+
+    /// <summary>Pins the invariant culture and clears every engine registry. Content registers scenes and resources afterwards.</summary>
+    public static void Initialize(IBackend backend, int seed = 0)
+    {
+        PinInvariantCulture();
+        Backend = backend ?? new HeadlessBackend();
+        Time.Reset();
+        Routines.Reset();
+        SceneManager.Reset();
+        Resources.Reset();
+        World.Reset();
+        MainThread.Reset();
+        Application.Reset();
+        GameRandom.Seed(seed);
+        Subsystems.Reset();
+        Input.Reset();
+        Physics.Install();
+        EventSystem.Install();
+        AnimatorSystem.Install();
+        AudioSystem.Install();
+        physicsAccumulator = 0f;
+    }
+
+    public static void PinInvariantCulture()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+    }
+
+    /// <summary>Runs one whole frame, <paramref name="realSeconds"/> after the previous one.</summary>
+    public static void Frame(float realSeconds)
+    {
+        // 1. Begin: time, input, main-thread callbacks.
+        float unscaled = Math.Clamp(float.IsFinite(realSeconds) ? realSeconds : 0f, 0f, MaxFrameTime);
+        Time.frameCount++;
+        Time.unscaledFrameDelta = unscaled;
+        Time.frameDelta = unscaled * Time.timeScale;
+        Time.unscaledTime += unscaled;
+        Time.time += Time.frameDelta;
+        Subsystems.BeginFrame();
+        Backend.SampleInput();
+        MainThread.Drain();
+
+        // 2. Fixed physics steps of game time.
+        physicsAccumulator += Time.frameDelta;
+        int steps = 0;
+        while (physicsAccumulator >= Time.fixedDeltaTime - 1e-6f && steps < MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator -= Time.fixedDeltaTime;
+            steps++;
+            Time.inFixedStep = true;
+            World.RunFixedUpdate();
+            Subsystems.PhysicsStep(Time.fixedDeltaTime);
+            Time.inFixedStep = false;
+            Routines.Resume(WaitKind.FixedStep);
+        }
+        if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = 0f;
+
+        // 3. First frames, pass A.
+        World.RunStartPass();
+        // 4. Interface events.
+        Subsystems.InterfaceEvents();
+        // 5. Per-frame callbacks.
+        World.RunUpdate();
+        // 6. Routines.
+        Routines.Resume(WaitKind.Frame);
+        // 7. Late per-frame callbacks.
+        World.RunLateUpdate();
+        // 8. First frames, pass B.
+        World.RunStartPass();
+        // 9. Engine updates: animators, audio, meshes, background scene building, saving.
+        SceneManager.AdvanceAsync();
+        Subsystems.EngineUpdate(Time.deltaTime, unscaled);
+        // 10. Draw.
+        Backend.Draw();
+        // 11. End-of-frame routines.
+        Routines.Resume(WaitKind.EndOfFrame);
+        // 12. Present.
+        Backend.Present();
+        // 13. Destroy flush.
+        World.FlushDestroyed();
+        // 14. Scene change.
+        SceneManager.ApplyRequests();
+    }
+}
+
+/// <summary>
+/// Subsystems that take part in the frame (physics, interface, animation, audio, saving, the window's devices).
+/// Each registers the steps it needs when the engine is initialised; the frame loop calls them in order.
+/// </summary>
+public static class Subsystems
+{
+    static readonly List<Action> beginFrame = new();
+    static readonly List<Action<float>> physicsStep = new();
+    static readonly List<Action> interfaceEvents = new();
+    static readonly List<Action<float, float>> engineUpdate = new();
+
+    internal static void Reset()
+    {
+        beginFrame.Clear(); physicsStep.Clear(); interfaceEvents.Clear(); engineUpdate.Clear();
+    }
+
+    public static void OnBeginFrame(Action a) => beginFrame.Add(a);
+    public static void OnPhysicsStep(Action<float> a) => physicsStep.Add(a);
+    public static void OnInterfaceEvents(Action a) => interfaceEvents.Add(a);
+    /// <summary>Called with the scaled and the unscaled frame time.</summary>
+    public static void OnEngineUpdate(Action<float, float> a) => engineUpdate.Add(a);
+
+    internal static void BeginFrame() { foreach (var a in beginFrame) a(); }
+    internal static void PhysicsStep(float dt) { foreach (var a in physicsStep) a(dt); }
+    internal static void InterfaceEvents() { foreach (var a in interfaceEvents) a(); }
+    internal static void EngineUpdate(float dt, float unscaled) { foreach (var a in engineUpdate) a(dt, unscaled); }
+}
