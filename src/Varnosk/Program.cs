@@ -1,1 +1,44 @@
-﻿Console.WriteLine("Hello, World!");
+using Varnosk;
+using Varnosk.Content;
+using Varnosk.Engine;
+
+var options = CommandLine.Parse(args);
+if (options.Error != null)
+{
+    Console.Error.WriteLine($"varnosk: {options.Error}");
+    return 2;
+}
+return Game.Run(options);
+
+namespace Varnosk
+{
+    /// <summary>Start-up: data folder, log, preference store, content, then the frame loop.</summary>
+    public static class Game
+    {
+        public static int Run(CommandLine options)
+        {
+            EngineLoop.PinInvariantCulture();
+            if (options.Headless) return RunHeadless(options);
+            Console.Error.WriteLine("varnosk: the window is not available yet; run with --headless");
+            return 3;
+        }
+
+        /// <summary>Engine, content and the first scene; shared by the window and headless runs.</summary>
+        public static void Boot(IBackend backend, CommandLine options)
+        {
+            EngineLoop.Initialize(backend, options.Seed);
+            BuildList.Register();
+            int first = options.Scene is >= 0 and < 8 ? options.Scene : 0;
+            SceneManager.LoadSceneNow(first);
+        }
+
+        static int RunHeadless(CommandLine options)
+        {
+            Boot(new HeadlessBackend(), options);
+            int frames = options.Frames < 0 ? 600 : options.Frames;
+            for (int i = 0; i < frames && !Application.quitRequested; i++) EngineLoop.Frame(1f / 60f);
+            Application.Quit();
+            return 0;
+        }
+    }
+}

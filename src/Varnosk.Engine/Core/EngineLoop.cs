@@ -27,7 +27,7 @@ public sealed class HeadlessBackend : IBackend
 }
 
 /// <summary>The frame loop. One main thread runs everything, in a fixed order of steps.</summary>
-public static class Engine
+public static class EngineLoop
 {
     /// <summary>A stall longer than this is cut short so that physics does not try to catch up.</summary>
     public const float MaxFrameTime = 0.1f;
