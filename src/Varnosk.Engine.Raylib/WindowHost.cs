@@ -1,0 +1,71 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Varnosk.Engine.Raylib;
+
+/// <summary>Window settings from the command line.</summary>
+public sealed class WindowOptions
+{
+    public int Width = 1280, Height = 720;
+    public bool Fullscreen;
+    /// <summary>Run this many frames, save the last one and stop; negative runs until the window closes.</summary>
+    public int Frames = -1;
+    public string ScreenshotDir;
+    public string FontFile;
+    public string Title = Application.productName;
+}
+
+/// <summary>Opens the window, lets the game boot on its backend, and runs the frame loop until the window closes or the game quits.</summary>
+public static class WindowHost
+{
+    public const int NoDisplayExitCode = 4;
+    public const int CaptureFailedExitCode = 5;
+
+    public static int Run(WindowOptions options, Action<IBackend> boot)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
+        if (!IsWindowReady())
+        {
+            // raylib carries on after a failed start, so the check has to be ours.
+            Console.Error.WriteLine("varnosk: no window could be opened (no display or no OpenGL 3.3). " +
+                "Set DISPLAY, run under xvfb-run, or use --headless.");
+            return NoDisplayExitCode;
+        }
+        SetExitKey(KeyboardKey.Null); // Escape belongs to the game's pause menu
+        SetWindowMinSize(320, 240);
+        if (options.Fullscreen) ToggleFullscreen();
+
+        int exit = 0;
+        using (var backend = new WindowBackend(options.FontFile))
+        {
+            boot(backend);
+            for (int frame = 0; ; frame++)
+            {
+                if (WindowShouldClose()) { Application.Quit(); break; }
+                if (Application.quitRequested) break;
+                bool last = options.Frames > 0 && frame == options.Frames - 1;
+                if (last && !string.IsNullOrEmpty(options.ScreenshotDir)) backend.capturePath = ShotPath(options.ScreenshotDir);
+                EngineLoop.Frame(GetFrameTime());
+                if (last)
+                {
+                    if (backend.captureFailed) exit = CaptureFailedExitCode;
+                    Application.Quit();
+                    break;
+                }
+            }
+        }
+        CloseWindow();
+        return exit;
+    }
+
+    // Named after the scene on show when the capture is taken (its build index when it has no name).
+    static string ShotPath(string dir)
+    {
+        var scene = SceneManager.GetActiveScene();
+        string name = string.IsNullOrEmpty(scene?.name) ? (scene?.buildIndex ?? 0).ToString() : scene.name;
+        foreach (char c in Path.GetInvalidFileNameChars()) name = name.Replace(c, '_');
+        return Path.Combine(Path.GetFullPath(dir), name + ".png");
+    }
+}
