@@ -174,6 +174,7 @@ public static class SceneManager
     static void Switch(Scene scene)
     {
         sceneChanging?.Invoke();
+        Prefs.Store.Flush(); // every scene change reaches the disk
         World.TearDown(World.Active);
         Time.levelLoadTime = Time.time;
         World.ActivateScene(scene);

@@ -34,6 +34,8 @@ public sealed class PrefsStore
     {
         var store = new PrefsStore(folder);
         store.Load();
+        // No main file yet (first run, or it came from .bak or was set aside): the first save writes one.
+        if (!File.Exists(store.PathOf(FileName))) store.IsDirty = true;
         return store;
     }
 

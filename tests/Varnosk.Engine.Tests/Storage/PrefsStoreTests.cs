@@ -163,12 +163,13 @@ public sealed class PrefsStoreTests : IDisposable
     public void TickSavesOnceASecondHasPassed(double before, double after, bool saved)
     {
         Begin("file");
+        store.Flush(); // a new store writes its first file at once
         store.Tick(before);
         store.SetInt("k", 1);
         store.Tick(after);
 
         Assert.Equal(saved, !store.IsDirty);
-        Assert.Equal(saved, File.Exists(folder[PrefsStore.FileName]));
+        Assert.Equal(saved, File.ReadAllText(folder[PrefsStore.FileName]).Contains("\"k\""));
     }
 
     [Fact]
