@@ -17,7 +17,6 @@ public sealed class AudioMixer
     {
         public AudioSource source;
         public AudioClip clip;
-        public int generation;
         public double cursor;       // frames into the clip
         public float pitch, left, right;
         public bool loop, running, ended;
@@ -38,12 +37,14 @@ public sealed class AudioMixer
         candidates.Clear();
         foreach (var s in sources)
             if (s.Audible) candidates.Add((s, s.Gain(listener), s.Pan(listener, listenerRight)));
+            else s.mixedGeneration = s.generation; // a play or seek that was never heard is stale
         if (candidates.Count > MaxVoices)
         {
             // Loudest first; equal levels keep their order.
-            var ordered = candidates.Select((c, i) => (c, i)).OrderByDescending(x => x.c.gain).ThenBy(x => x.i).Take(MaxVoices).Select(x => x.c).ToList();
+            var ordered = candidates.Select((c, i) => (c, i)).OrderByDescending(x => x.c.gain).ThenBy(x => x.i).Select(x => x.c).ToList();
+            foreach (var (s, _, _) in ordered.Skip(MaxVoices)) s.mixedGeneration = s.generation;
             candidates.Clear();
-            candidates.AddRange(ordered);
+            candidates.AddRange(ordered.Take(MaxVoices));
         }
 
         previous.Clear();
@@ -51,12 +52,14 @@ public sealed class AudioMixer
         voices.Clear();
         foreach (var (s, gain, pan) in candidates)
         {
-            var v = previous.Find(p => ReferenceEquals(p.source, s)) ?? new Voice { source = s, generation = s.generation - 1 };
+            var v = previous.Find(p => ReferenceEquals(p.source, s));
             var clip = s.clip;
-            if (v.generation != s.generation || !ReferenceEquals(v.clip, clip))
-                Restart(v, clip, s.generation, s.syncPosition);
-            else if (Drift(v, s) > MaxDriftSeconds)
-                Restart(v, clip, s.generation, s.time);
+            // A play or seek since the last refresh starts where it was made; otherwise carry on from the source's time.
+            if (s.generation != s.mixedGeneration)
+                Restart(v ??= new Voice { source = s }, clip, s.syncPosition);
+            else if (v == null || !ReferenceEquals(v.clip, clip) || Drift(v, s) > MaxDriftSeconds)
+                Restart(v ??= new Voice { source = s }, clip, s.time);
+            s.mixedGeneration = s.generation;
             v.pitch = s.pitch;
             v.loop = s.loop;
             v.running = !s.HeldByListener;
@@ -66,10 +69,9 @@ public sealed class AudioMixer
         }
     }
 
-    static void Restart(Voice v, AudioClip clip, int generation, double seconds)
+    static void Restart(Voice v, AudioClip clip, double seconds)
     {
         v.clip = clip;
-        v.generation = generation;
         v.cursor = seconds * clip.sampleRate;
         v.ended = false;
     }

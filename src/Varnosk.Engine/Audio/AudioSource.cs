@@ -23,6 +23,7 @@ public sealed class AudioSource : Component
     bool playing, paused, hasPlayed, destroyRequested;
     double position;                 // seconds into the clip
     internal int generation;         // bumped by Play and seeks, so the mixer restarts its read position
+    internal int mixedGeneration;    // the latest generation the mixer has taken in
     internal double syncPosition;    // where the latest Play or seek put the playback
 
     /// <summary>Swapping the clip of a playing source carries on at the same time in the new clip.</summary>

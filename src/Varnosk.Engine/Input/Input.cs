@@ -10,7 +10,8 @@ namespace Varnosk.Engine;
 /// Writers (the backend's SampleInput, or a test before <see cref="EngineLoop.Frame"/>) set the live state with the
 /// <c>Set…</c>/<c>Add…</c> calls. The live state is latched once per frame, on the first read or at the
 /// interface-events step at the latest, so every reader in a frame sees the same values and the pressed and
-/// released edges are relative to the previous frame's latch.
+/// released edges are relative to the previous frame's latch. A writer must not read before it has written,
+/// or the frame latches without its values.
 /// The mouse position is in screen pixels with the origin at the top-left corner, y downward.
 /// </remarks>
 public static partial class Input

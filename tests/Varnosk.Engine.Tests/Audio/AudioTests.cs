@@ -142,6 +142,21 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_resumed_voice_carries_on_from_the_source_time()
+    {
+        var s = Source(1f);
+        EngineLoop.Frame(Step);
+        s.Pause();
+        EngineLoop.Frame(Step);
+        Assert.Equal(0, AudioSystem.mixer.voiceCount);
+        s.UnPause();
+        EngineLoop.Frame(Step); // 0.1 s before the pause, 0.1 s after it
+        var output = new float[2];
+        AudioSystem.mixer.Mix(output, 1, Rate);
+        Assert.Equal(10f * 200 / 32768f, output[0], 5);
+    }
+
+    [Fact]
     public void The_mixer_pans_positional_sources_and_keeps_the_loudest_voices()
     {
         new GameObject("Main Camera").AddComponent<AudioListener>();
