@@ -32,7 +32,7 @@ public sealed class AudioMixer
     internal void Clear() => voices.Clear();
 
     /// <summary>Picks the voices for the coming output and sets their levels.</summary>
-    internal void Refresh(IReadOnlyList<AudioSource> sources, Vector3 listener, Vector3 listenerRight)
+    internal void Refresh(List<AudioSource> sources, Vector3 listener, Vector3 listenerRight)
     {
         candidates.Clear();
         foreach (var s in sources)
@@ -52,7 +52,7 @@ public sealed class AudioMixer
         voices.Clear();
         foreach (var (s, gain, pan) in candidates)
         {
-            var v = previous.Find(p => ReferenceEquals(p.source, s));
+            var v = VoiceOf(s);
             var clip = s.clip;
             // A play or seek since the last refresh starts where it was made; otherwise carry on from the source's time.
             if (s.generation != s.mixedGeneration)
@@ -67,6 +67,12 @@ public sealed class AudioMixer
             v.right = gain * Math.Min(1f, 1f + pan);
             voices.Add(v);
         }
+    }
+
+    Voice VoiceOf(AudioSource s)
+    {
+        foreach (var p in previous) if (ReferenceEquals(p.source, s)) return p;
+        return null;
     }
 
     static void Restart(Voice v, AudioClip clip, double seconds)

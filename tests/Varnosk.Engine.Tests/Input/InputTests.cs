@@ -1,9 +1,7 @@
 using System.Numerics;
 using Varnosk.Engine;
 
-namespace Varnosk.Engine.Tests.Input;
-
-using Input = Varnosk.Engine.Input;
+namespace Varnosk.Engine.Tests.InputDevices;
 
 public class InputTests
 {
