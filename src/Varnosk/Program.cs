@@ -27,6 +27,10 @@ namespace Varnosk
         public static void Boot(IBackend backend, CommandLine options)
         {
             EngineLoop.Initialize(backend, options.Seed);
+            string dataDir = DataFolder.Resolve(options.DataDir);
+            Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
+            Log.Info($"Varnosk starting; data folder {dataDir}");
+            Prefs.Store = PrefsStore.Open(dataDir);
             BuildList.Register();
             int first = options.Scene is >= 0 and < 8 ? options.Scene : 0;
             SceneManager.LoadSceneNow(first);
@@ -38,6 +42,7 @@ namespace Varnosk
             int frames = options.Frames < 0 ? 600 : options.Frames;
             for (int i = 0; i < frames && !Application.quitRequested; i++) EngineLoop.Frame(1f / 60f);
             Application.Quit();
+            Log.Close();
             return 0;
         }
     }

@@ -28,6 +28,7 @@ public static class Application
         if (quitRequested) return;
         quitRequested = true;
         quitting?.Invoke();
+        Prefs.Store.Flush();
     }
 
     /// <summary>Set by tests to see which addresses the game opened instead of starting a browser.</summary>

@@ -163,7 +163,7 @@ internal static class Cloner
             }
         }
         var type = value.GetType();
-        if (type.IsSerializable && !type.IsArray && type.IsClass && !typeof(Delegate).IsAssignableFrom(type) && type.Assembly != typeof(object).Assembly)
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsArray && type.IsClass && !typeof(Delegate).IsAssignableFrom(type) && type.Assembly != typeof(object).Assembly)
         {
             var copy = memberwiseClone.Invoke(value, null);
             map[value] = copy;

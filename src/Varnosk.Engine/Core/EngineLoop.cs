@@ -111,6 +111,7 @@ public static class EngineLoop
         // 9. Engine updates: animators, audio, meshes, background scene building, saving.
         SceneManager.AdvanceAsync();
         Subsystems.EngineUpdate(Time.deltaTime, unscaled);
+        Prefs.Store.Tick(unscaled);
         // 10. Draw.
         Backend.Draw();
         // 11. End-of-frame routines.

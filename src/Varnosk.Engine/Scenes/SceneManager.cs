@@ -133,16 +133,19 @@ public static class SceneManager
     {
         var op = pendingAsync;
         if (op == null || op.built && op.progress >= 0.9f) return;
-        if (!op.built)
-        {
-            bool more = false;
-            World.BuildInto(op.scene, () => more = op.steps != null && op.steps.MoveNext());
-            op.stepsDone++;
-            if (!more) op.built = true;
-        }
+        if (!op.built) BuildStep(op);
         float stepPart = op.built ? 1f : Math.Min(1f, op.stepsDone / (float)(op.expectedSteps + 1));
         float timePart = Math.Min(1f, (Time.unscaledTime - op.startedAt) / MinimumAsyncSeconds);
         op.progress = 0.9f * Math.Min(stepPart, timePart);
+    }
+
+    static void BuildStep(AsyncOperation op)
+    {
+        // Kept apart from AdvanceAsync: the closure would otherwise be allocated on every frame.
+        bool more = false;
+        World.BuildInto(op.scene, () => more = op.steps != null && op.steps.MoveNext());
+        op.stepsDone++;
+        if (!more) op.built = true;
     }
 
     // ---- end of frame ---------------------------------------------------------------------------------
@@ -171,6 +174,7 @@ public static class SceneManager
     static void Switch(Scene scene)
     {
         sceneChanging?.Invoke();
+        Prefs.Store.Flush(); // every scene change reaches the disk
         World.TearDown(World.Active);
         Time.levelLoadTime = Time.time;
         World.ActivateScene(scene);

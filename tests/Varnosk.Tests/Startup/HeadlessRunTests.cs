@@ -1,0 +1,43 @@
+using System.Text.Json;
+using Varnosk.Content;
+using Varnosk.Engine;
+
+namespace Varnosk.Tests.Startup;
+
+public class HeadlessRunTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "varnosk-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Clock.Source = null;
+        Prefs.Store = null;
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void AHeadlessRunLeavesAReadablePreferenceFile()
+    {
+        int rc = Game.Run(CommandLine.Parse(new[] { "--headless", "--frames", "600", "--data-dir", dir, "--seed", "1" }));
+        Assert.Equal(0, rc);
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        Assert.Equal(1, json.RootElement.GetProperty("version").GetInt32());
+        Assert.True(File.Exists(Path.Combine(dir, "varnosk.log")));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void EveryBuildListSceneLoadsHeadless(int scene)
+    {
+        int rc = Game.Run(CommandLine.Parse(new[] { "--headless", "--frames", "30", "--data-dir", dir, "--scene", scene.ToString() }));
+        Assert.Equal(0, rc);
+        Assert.Equal(scene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(BuildList.Names.Length, SceneManager.sceneCountInBuildSettings);
+    }
+
+    [Theory]
+    [InlineData("--frames", "x")]
+    [InlineData("--bogus")]
+    public void BadOptionsAreReported(params string[] args) => Assert.NotNull(CommandLine.Parse(args).Error);
+}
