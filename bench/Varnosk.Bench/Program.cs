@@ -1,16 +1,17 @@
 using Varnosk.Bench;
 
-// Each benchmark prints its figures and ends with its key line (for example "ratio: X").
-var benches = new Dictionary<string, Action>
+// Each benchmark lives in its own file; the first argument picks one.
+string which = args.Length > 0 ? args[0] : "";
+string[] rest = args.Length > 0 ? args[1..] : Array.Empty<string>();
+switch (which)
 {
-    ["frame"] = FrameBench.Run,
-};
-
-string name = args.Length > 0 ? args[0] : "";
-if (!benches.TryGetValue(name, out var run))
-{
-    Console.Error.WriteLine($"usage: Varnosk.Bench <{string.Join("|", benches.Keys)}>");
-    return 2;
+    case "draw": return DrawBench.Run(rest);
+    case "frame":
+    case "vehicles":
+    case "race":
+        Console.WriteLine($"{which}: not built yet");
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: Varnosk.Bench frame|draw|vehicles|race");
+        return 2;
 }
-run();
-return 0;

@@ -62,7 +62,10 @@ public static class FontLoader
             return GetFontDefault();
         }
         var cps = Codepoints();
+        // Wide ligature glyphs make raylib warn about their size, once per glyph; they load fine.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var font = LoadFontEx(path, pixelSize, cps, cps.Length);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsFontValid(font) || font.GlyphCount == 0)
         {
             Log.Warn($"Font {path} could not be loaded; texts other than Latin will not show");

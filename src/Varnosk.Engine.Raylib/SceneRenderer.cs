@@ -18,11 +18,26 @@ namespace Varnosk.Engine.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuResources gpu = new();
-    Shader shader;
     RMaterial material;
     RTexture white, softDot;
-    readonly int locViewPos, locAmbient, locSunDirection, locSunColor, locLightCount, locLightPosition, locLightDirection,
-        locLightColor, locProjectorCount, locProjectorRows, locProjectorColor, locEmissive, locUnlit, locOpaque, locFog, locFogColor;
+
+    /// <summary>One compiled variant of the lit shader and where its uniforms are.</summary>
+    sealed class Variant
+    {
+        public Shader shader;
+        public int viewPos, ambient, sunDirection, sunColor, lightCount, lightPosition, lightDirection, lightColor,
+            projectorCount, projectorRows, projectorColor, emissive, opaque, fog, fogColor;
+        /// <summary>The view whose settings were last uploaded to it.</summary>
+        public int uploadedView = -1;
+    }
+
+    readonly Dictionary<LitShader.Features, Variant> variants = new();
+    LitShader.Features viewFeatures;
+    int view;
+    // The current view's settings, uploaded to each variant the first time the view uses it.
+    Vector3 viewEye, viewAmbient, viewSunDirection, viewSunColor, viewFogColor;
+    Vector4 viewFog;
+    int viewLights, viewProjectors;
 
     [Flags]
     enum State { None = 0, Blend = 1, NoCull = 2, NoDepthWrite = 4, Unlit = 8 }
@@ -48,22 +63,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        shader = LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        if (!IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
-        shader.Locs[(int)ShaderLocationIndex.MapRoughness] = GetShaderLocation(shader, "texture3");
-        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "texture4");
-        int L(string name) => GetShaderLocation(shader, name);
-        locViewPos = L("viewPos"); locAmbient = L("ambient"); locSunDirection = L("sunDirection"); locSunColor = L("sunColor");
-        locLightCount = L("lightCount"); locLightPosition = L("lightPosition"); locLightDirection = L("lightDirection");
-        locLightColor = L("lightColor"); locProjectorCount = L("projectorCount"); locProjectorRows = L("projectorRows");
-        locProjectorColor = L("projectorColor"); locEmissive = L("emissive"); locUnlit = L("unlit"); locOpaque = L("opaque");
-        locFog = L("fog"); locFogColor = L("fogColor");
-
         material = LoadMaterialDefault();
-        material.Shader = shader;
+        Use(LitShader.Features.None); // fails early when the shader does not compile
         white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         softDot = MakeSoftDot();
+    }
+
+    Variant Use(LitShader.Features features)
+    {
+        if (!variants.TryGetValue(features, out var v))
+        {
+            var shader = LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment(features));
+            if (!IsShaderValid(shader)) throw new InvalidOperationException($"the lit shader ({features}) did not compile");
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
+            shader.Locs[(int)ShaderLocationIndex.MapRoughness] = GetShaderLocation(shader, "texture3");
+            shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "texture4");
+            int L(string name) => GetShaderLocation(shader, name);
+            v = new Variant
+            {
+                shader = shader, viewPos = L("viewPos"), ambient = L("ambient"), sunDirection = L("sunDirection"), sunColor = L("sunColor"),
+                lightCount = L("lightCount"), lightPosition = L("lightPosition"), lightDirection = L("lightDirection"), lightColor = L("lightColor"),
+                projectorCount = L("projectorCount"), projectorRows = L("projectorRows"), projectorColor = L("projectorColor"),
+                emissive = L("emissive"), opaque = L("opaque"), fog = L("fog"), fogColor = L("fogColor"),
+            };
+            variants[features] = v;
+        }
+        if (v.uploadedView != view) Upload(v);
+        return v;
+    }
+
+    void Upload(Variant v)
+    {
+        v.uploadedView = view;
+        var s = v.shader;
+        SetShaderValue(s, v.viewPos, viewEye, ShaderUniformDataType.Vec3);
+        SetShaderValue(s, v.ambient, viewAmbient, ShaderUniformDataType.Vec3);
+        SetShaderValue(s, v.sunDirection, viewSunDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(s, v.sunColor, viewSunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(s, v.lightCount, viewLights, ShaderUniformDataType.Int);
+        if (viewLights > 0)
+        {
+            SetShaderValueV(s, v.lightPosition, lightPosition, ShaderUniformDataType.Vec4, viewLights);
+            SetShaderValueV(s, v.lightDirection, lightDirection, ShaderUniformDataType.Vec4, viewLights);
+            SetShaderValueV(s, v.lightColor, lightColor, ShaderUniformDataType.Vec4, viewLights);
+        }
+        SetShaderValue(s, v.projectorCount, viewProjectors, ShaderUniformDataType.Int);
+        if (viewProjectors > 0)
+        {
+            SetShaderValueV(s, v.projectorRows, projectorRows, ShaderUniformDataType.Vec4, viewProjectors * 4);
+            SetShaderValueV(s, v.projectorColor, projectorColor, ShaderUniformDataType.Vec4, viewProjectors);
+        }
+        SetShaderValue(s, v.fog, viewFog, ShaderUniformDataType.Vec4);
+        SetShaderValue(s, v.fogColor, viewFogColor, ShaderUniformDataType.Vec3);
     }
 
     // A round, soft-edged spot for particles that have no texture of their own.
@@ -96,7 +147,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cameraOrder.Clear();
         foreach (var c in RenderingSystem.Cameras) if (c.isActiveAndEnabled) cameraOrder.Add(c);
         cameraOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
-        ClearBackground(RColor.Black);
+        if (cameraOrder.Count == 0 || cameraOrder[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) ClearBackground(RColor.Black);
         foreach (var cam in cameraOrder) RenderCamera(cam, width, height);
     }
 
@@ -156,9 +207,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void SetFrameUniforms(Vector3 camPos, Vector3 eye, int maxLights, float cullDistance)
     {
-        SetShaderValue(shader, locViewPos, eye, ShaderUniformDataType.Vec3);
-        var amb = RenderSettings.ambientLight;
-        SetShaderValue(shader, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
+        view++;
+        viewEye = eye;
+        viewAmbient = Rgb3(RenderSettings.ambientLight, 1f);
 
         var sun = RenderSettings.sun;
         if (sun is null || !sun.isActiveAndEnabled) sun = null;
@@ -171,12 +222,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (d - l.range > cullDistance) continue;
             lightPick.Add((MathF.Max(0f, d - l.range) - l.intensity * 0.01f, l));
         }
-        if (sun is not null && sun.intensity > 0f)
-        {
-            SetShaderValue(shader, locSunDirection, Mirror(-sun.transform.forward), ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, locSunColor, Rgb3(sun.color, sun.intensity), ShaderUniformDataType.Vec3);
-        }
-        else SetShaderValue(shader, locSunColor, Vector3.Zero, ShaderUniformDataType.Vec3);
+        bool lit = sun is not null && sun.intensity > 0f;
+        viewSunDirection = lit ? Mirror(-sun.transform.forward) : Vector3.UnitY;
+        viewSunColor = lit ? Rgb3(sun.color, sun.intensity) : Vector3.Zero;
 
         lightPick.Sort((a, b) => a.score.CompareTo(b.score));
         int n = Math.Min(Math.Min(maxLights, LitShader.MaxLights), lightPick.Count);
@@ -191,24 +239,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             c.W = l.type == LightType.Spot ? MathF.Cos(half * 0.75f) : 1f;
             lightColor[i] = c;
         }
-        SetShaderValue(shader, locLightCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
-        {
-            SetShaderValueV(shader, locLightPosition, lightPosition, ShaderUniformDataType.Vec4, n);
-            SetShaderValueV(shader, locLightDirection, lightDirection, ShaderUniformDataType.Vec4, n);
-            SetShaderValueV(shader, locLightColor, lightColor, ShaderUniformDataType.Vec4, n);
-        }
-
-        SetProjectors(camPos, cullDistance);
-
-        bool fog = RenderSettings.fog;
-        SetShaderValue(shader, locFog, new Vector4(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fog ? 1f : 0f, 0f), ShaderUniformDataType.Vec4);
-        SetShaderValue(shader, locFogColor, Rgb3(RenderSettings.fogColor, 1f), ShaderUniformDataType.Vec3);
+        viewLights = n;
+        viewProjectors = SetProjectors(camPos, cullDistance);
+        viewFog = new Vector4(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, 0f, 0f);
+        viewFogColor = Rgb3(RenderSettings.fogColor, 1f);
+        viewFeatures = LitShader.Features.None;
+        if (viewLights > 0) viewFeatures |= LitShader.Features.Lights;
+        if (viewProjectors > 0) viewFeatures |= LitShader.Features.Projectors;
+        if (RenderSettings.fog) viewFeatures |= LitShader.Features.Fog;
     }
 
     static Vector3 Rgb3(EColor c, float k) => new(c.r * k, c.g * k, c.b * k);
 
-    void SetProjectors(Vector3 camPos, float cullDistance)
+    int SetProjectors(Vector3 camPos, float cullDistance)
     {
         projectorPick.Clear();
         foreach (var p in RenderingSystem.Projectors)
@@ -238,14 +281,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             c.W = CookieSlot(p.material.mainTexture);
             projectorColor[i] = c;
         }
-        SetShaderValue(shader, locProjectorCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
-        {
-            SetShaderValueV(shader, locProjectorRows, projectorRows, ShaderUniformDataType.Vec4, n * 4);
-            SetShaderValueV(shader, locProjectorColor, projectorColor, ShaderUniformDataType.Vec4, n);
-        }
         for (int s = 0; s < LitShader.CookieSlots; s++)
             material.Maps[s + 1].Texture = cookieSlots[s] != 0 ? new RTexture { Id = cookieSlots[s], Width = 1, Height = 1, Mipmaps = 1 } : default;
+        return n;
     }
 
     // Projectors sharing a cookie share a texture slot; past the last slot a projector shines without one.
@@ -373,9 +411,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var s = key.state;
         if ((s & State.NoCull) != 0) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
         if ((s & State.NoDepthWrite) != 0) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
-        SetShaderValue(shader, locEmissive, key.emissive, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locUnlit, (s & State.Unlit) != 0 ? 1 : 0, ShaderUniformDataType.Int);
-        SetShaderValue(shader, locOpaque, (s & State.Blend) != 0 ? 0 : 1, ShaderUniformDataType.Int);
+        var v = Use((s & State.Unlit) != 0 ? LitShader.Features.Unlit | (viewFeatures & LitShader.Features.Fog) : viewFeatures);
+        SetShaderValue(v.shader, v.emissive, key.emissive, ShaderUniformDataType.Vec3);
+        SetShaderValue(v.shader, v.opaque, (s & State.Blend) != 0 ? 0 : 1, ShaderUniformDataType.Int);
+        material.Shader = v.shader;
         material.Maps[0].Texture = new RTexture { Id = key.texture, Width = 1, Height = 1, Mipmaps = 1 };
         DrawMeshInstanced(key.chunk.mesh, material, matrices, count);
         DrawCalls++;
@@ -432,7 +471,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         gpu.Dispose();
         UnloadTexture(softDot);
-        UnloadShader(shader);
+        foreach (var v in variants.Values) UnloadShader(v.shader);
         MemFree(material.Maps);
     }
 

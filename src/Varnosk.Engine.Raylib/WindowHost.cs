@@ -50,6 +50,7 @@ public static class WindowHost
                 EngineLoop.Frame(GetFrameTime());
                 if (last)
                 {
+                    Log.Info($"Last frame: {backend.DrawCalls} draw calls for the 3D view");
                     if (backend.captureFailed) exit = CaptureFailedExitCode;
                     Application.Quit();
                     break;
