@@ -138,8 +138,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
     static Vector4 Rgb(EColor c, float k) => new(c.r * k, c.g * k, c.b * k, 0f);
 
-    /// <summary>Draws every enabled camera, lowest depth first. Call between BeginDrawing and EndDrawing.</summary>
-    public void Render(int width, int height)
+    /// <summary>Draws every enabled camera, lowest depth first, and tells whether there was one. Call between BeginDrawing and EndDrawing.</summary>
+    public bool Render(int width, int height)
     {
         DrawCalls = 0;
         RenderingSystem.CommitMeshes();
@@ -149,6 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cameraOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
         if (cameraOrder.Count == 0 || cameraOrder[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) ClearBackground(RColor.Black);
         foreach (var cam in cameraOrder) RenderCamera(cam, width, height);
+        return cameraOrder.Count > 0;
     }
 
     void RenderCamera(Camera cam, int width, int height)

@@ -45,10 +45,20 @@ public sealed class WindowBackend : IBackend, IScreenCapture, IDisposable
         BeginDrawing();
         drawing = true;
         int w = ScreenWidth, h = ScreenHeight;
-        renderer.Render(w, h);
+        if (!renderer.Render(w, h)) NoCameraNotice(w, h);
         DrawLabels(h);
         // Finish every pending batch so that end-of-frame routines can read the complete picture.
         Rlgl.DrawRenderBatchActive();
+    }
+
+    // A scene without an enabled camera shows a plain notice rather than a black screen.
+    void NoCameraNotice(int width, int height)
+    {
+        ClearBackground(new RColor(40, 40, 46, 255));
+        const string notice = "No camera is rendering";
+        float size = height / 18f;
+        float w = text.Measure(notice, size);
+        text.Draw(notice, new Vector2((width - w) * 0.5f, (height - size) * 0.5f), size, new RColor(200, 200, 210, 255));
     }
 
     void DrawLabels(int height)
