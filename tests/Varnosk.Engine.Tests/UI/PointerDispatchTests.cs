@@ -115,6 +115,30 @@ public class PointerDispatchTests
         Assert.Null(e.pressEventCamera);
     }
 
+    sealed class DragProbe : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> log;
+        public void OnBeginDrag(PointerEventData e) => log.Add("begin");
+        public void OnDrag(PointerEventData e) => log.Add($"drag {e.delta.X},{e.delta.Y}");
+        public void OnEndDrag(PointerEventData e) => log.Add("end");
+    }
+
+    public static TheoryData<(float, float, bool)[], string> Drags => new()
+    {
+        { new[] { (0f, 0f, true), (3f, 0f, true), (3f, 0f, false) }, "" },  // within the threshold: no drag
+        // keeps going after the pointer left the widget
+        { new[] { (0f, 0f, true), (20f, 0f, true), (30f, 30f, true), (300f, 30f, true), (300f, 30f, false) }, "begin drag 20,0 drag 10,-30 drag 270,0 end" },
+    };
+
+    [Theory, MemberData(nameof(Drags))]
+    public void Drag_goes_to_the_pressed_widget_with_the_screen_delta((float, float, bool)[] samples, string expected)
+    {
+        var ui = new UiScene();
+        UiScene.Add<Image>("Pad", UiScene.NewCanvas("C")).gameObject.AddComponent<DragProbe>().log = ui.Log;
+        ui.Pointer(samples);
+        Assert.Equal(expected, string.Join(" ", ui.Log));
+    }
+
     sealed class DataProbe : Component, IPointerDownHandler
     {
         public PointerEventData down;
