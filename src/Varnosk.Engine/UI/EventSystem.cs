@@ -5,7 +5,7 @@ namespace Varnosk.Engine;
 /// <summary>
 /// Routes pointer and keyboard events to interface widgets at frame step 4, one at a time, in arrival order.
 /// The window backend (or a test) feeds it: <see cref="InjectPointer"/>, <see cref="InjectScroll"/>,
-/// <see cref="InjectTypedText"/>, and <see cref="KeyPressed"/> for the key shortcuts. Screen points are window
+/// <see cref="InjectTypedText"/>; key shortcuts read <see cref="KeyPressed"/>. Screen points are window
 /// pixels, top-left origin, y down.
 /// <para>
 /// A press goes to the topmost widget under the pointer that blocks it (canvas sort order, then later siblings on
@@ -29,11 +29,8 @@ public static partial class EventSystem
     static GameObject pressTarget, clickTarget, dragTarget;
     static GameObject selected;
 
-    /// <summary>
-    /// Whether a key went down this frame, by the input system's key name. EngineLoop.Initialize leaves it as it is:
-    /// the input system sets it, tests replace it.
-    /// </summary>
-    public static Func<string, bool> KeyPressed;
+    /// <summary>Whether a key went down this frame; the input system's unless a test replaces it.</summary>
+    public static Func<KeyCode, bool> KeyPressed = Input.GetKeyDown;
 
     /// <summary>
     /// A modal overlay is up: only canvases at <see cref="Canvas.OverlaySortingOrder"/> and above receive the pointer,
@@ -63,6 +60,7 @@ public static partial class EventSystem
         selected = null;
         BlockingOverlay = false;
         typedText = "";
+        KeyPressed = Input.GetKeyDown;
         Subsystems.OnBeginFrame(UITree.SyncLayout);
         Subsystems.OnInterfaceEvents(Dispatch);
     }
@@ -202,7 +200,7 @@ public static partial class EventSystem
         if (pressed == null || BlockingOverlay || KeyShortcut.all.Count == 0) return;
         foreach (var s in KeyShortcut.all.ToArray())
         {
-            if (s.destroyed || !s.isActiveAndEnabled || string.IsNullOrEmpty(s.key)) continue;
+            if (s.destroyed || !s.isActiveAndEnabled || s.key == KeyCode.None) continue;
             var button = s.Target;
             if (button == null || !button.gameObject.activeInHierarchy || !UITree.OnEnabledCanvas(button.gameObject)) continue;
             if (pressed(s.key)) button.Press();

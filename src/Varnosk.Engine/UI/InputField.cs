@@ -114,11 +114,11 @@ public sealed class ScrollStrip : Component, IScrollHandler
 
 /// <summary>
 /// Binds a key to a button: when the key goes down the button is clicked, but only while it is interactable,
-/// active in the hierarchy and on an enabled canvas. Key names are the input system's (for example "Escape", "C").
+/// active in the hierarchy and on an enabled canvas.
 /// </summary>
 public sealed class KeyShortcut : Component
 {
-    public string key;
+    public KeyCode key;
     /// <summary>The button to click; when absent, the button on the same object.</summary>
     public Button button;
 

@@ -105,13 +105,14 @@ public class ButtonTests
         var ui = new UiScene();
         var canvas = UiScene.NewCanvas("Gameplay");
         var button = NewButton(canvas, "Pause");
-        button.gameObject.AddComponent<KeyShortcut>().key = "Escape";
+        button.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Escape;
         int clicks = 0;
         button.onClick.AddListener(() => clicks++);
         button.interactable = interactable;
         button.gameObject.SetActive(active);
         canvas.enabled = canvasEnabled;
-        EventSystem.KeyPressed = key => pressed && key == "Escape";
+        Input.SetKey(KeyCode.Escape, pressed);
+        Input.SetKey(KeyCode.C, true);
 
         ui.Frame();
 

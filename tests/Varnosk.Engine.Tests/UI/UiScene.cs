@@ -13,7 +13,6 @@ internal sealed class UiScene
     {
         Screen = new HeadlessBackend { ScreenWidth = width, ScreenHeight = height };
         EngineLoop.Initialize(Screen);
-        EventSystem.KeyPressed = null;
     }
 
     public static Canvas NewCanvas(string name, int order = 0)
