@@ -6,6 +6,7 @@ using EMesh = Varnosk.Engine.Mesh;
 using ETexture = Varnosk.Engine.Texture2D;
 using RMesh = Raylib_cs.Mesh;
 using RTexture = Raylib_cs.Texture2D;
+using RImage = Raylib_cs.Image;
 
 namespace Varnosk.Engine.Raylib;
 
@@ -219,7 +220,7 @@ internal sealed unsafe class GpuResources : IDisposable
             else
             {
                 if (g.texture.Id != 0) UnloadTexture(g.texture);
-                var img = new Image { Data = p, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var img = new RImage { Data = p, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 g.texture = LoadTextureFromImage(img);
             }
         }

@@ -11,11 +11,10 @@ namespace Varnosk.Engine.Raylib;
 /// </summary>
 public sealed class WindowBackend : IBackend, IScreenCapture, IDisposable
 {
-    /// <summary>Height of the reference canvas; the interface scales with the window height.</summary>
-    public const float CanvasHeight = 1080f;
-
     readonly SceneRenderer renderer;
     readonly TextDrawer text;
+    readonly UiDrawer ui;
+    readonly InputFeeder input = new();
     readonly bool ownsFont;
     bool drawing;
 
@@ -30,6 +29,7 @@ public sealed class WindowBackend : IBackend, IScreenCapture, IDisposable
         var font = FontLoader.Load(path);
         ownsFont = font.Texture.Id != GetFontDefault().Texture.Id;
         text = new TextDrawer(font);
+        ui = new UiDrawer(renderer.Resources, text);
     }
 
     public int ScreenWidth => GetRenderWidth();
@@ -38,7 +38,7 @@ public sealed class WindowBackend : IBackend, IScreenCapture, IDisposable
     /// <summary>Draw calls of the last frame's 3D view.</summary>
     public int DrawCalls => renderer.DrawCalls;
 
-    public void SampleInput() { }
+    public void SampleInput() => input.Sample();
 
     public void Draw()
     {
@@ -46,7 +46,7 @@ public sealed class WindowBackend : IBackend, IScreenCapture, IDisposable
         drawing = true;
         int w = ScreenWidth, h = ScreenHeight;
         if (!renderer.Render(w, h)) NoCameraNotice(w, h);
-        DrawLabels(h);
+        ui.Draw(w, h);
         // Finish every pending batch so that end-of-frame routines can read the complete picture.
         Rlgl.DrawRenderBatchActive();
     }
@@ -59,21 +59,6 @@ public sealed class WindowBackend : IBackend, IScreenCapture, IDisposable
         float size = height / 18f;
         float w = text.Measure(notice, size);
         text.Draw(notice, new Vector2((width - w) * 0.5f, (height - size) * 0.5f), size, new RColor(200, 200, 210, 255));
-    }
-
-    void DrawLabels(int height)
-    {
-        float scale = height / CanvasHeight;
-        foreach (var label in ScreenLabel.All)
-        {
-            if (!label.isActiveAndEnabled || string.IsNullOrEmpty(label.text)) continue;
-            float size = label.fontSize * scale;
-            float width = text.Measure(label.text, size);
-            var p = label.position * scale;
-            if (label.alignment == LabelAlignment.Right) p.X -= width;
-            else if (label.alignment == LabelAlignment.Center) p.X -= width * 0.5f;
-            text.Draw(label.text, p, size, label.color.ToRaylib());
-        }
     }
 
     public void Present()

@@ -70,6 +70,8 @@ public static class WindowHost
         if (options.Fullscreen) ToggleFullscreen();
 
         int exit = 0;
+        var audio = AudioStreamDevice.TryOpen();
+        AudioSystem.device = audio ?? (IAudioDevice)NullAudioDevice.Instance;
         using (var backend = new WindowBackend(options.FontFile))
         {
             boot(backend);
@@ -89,6 +91,8 @@ public static class WindowHost
                 }
             }
         }
+        AudioSystem.device = NullAudioDevice.Instance;
+        audio?.Dispose();
         CloseWindow();
         return exit;
     }

@@ -29,7 +29,6 @@ public static class RenderingSystem
     public static void Install()
     {
         renderers.Clear(); cameras.Clear(); lights.Clear(); projectors.Clear(); particleSystems.Clear();
-        ScreenLabel.all.Clear();
         QualitySettings.Reset();
         RenderSettings.Reset();
         particleSeed = 0;

@@ -47,17 +47,85 @@ public static class DemoScene
         foreach (var (colour, at) in traffic) Car($"Traffic Car {n++}", colour, at, lightsOn: false);
         yield return null;
 
-        var label = new GameObject("Title").AddComponent<ScreenLabel>();
-        label.text = PersianTextShaper.ShapeText(Title);
-        label.position = new Vector2(1860f, 40f);
-        label.fontSize = 110f;
-        label.alignment = LabelAlignment.Right;
-        var sub = new GameObject("Subtitle").AddComponent<ScreenLabel>();
-        sub.text = "Varnosk";
-        sub.position = new Vector2(1860f, 170f);
-        sub.fontSize = 44f;
-        sub.color = new Color(1f, 1f, 1f, 0.8f);
-        sub.alignment = LabelAlignment.Right;
+        Titles();
+    }
+
+    // The name in the top right corner of the 1920x1080 canvas; Persian labels are right-aligned.
+    static void Titles()
+    {
+        var canvas = GameObject.CreateUI("Canvas").AddComponent<Canvas>();
+        Label(canvas, "Title", PersianTextShaper.ShapeText(Title), 110, new Vector2(-60f, -40f), new Color(1f, 1f, 1f, 1f));
+        Label(canvas, "Subtitle", "Varnosk", 44, new Vector2(-60f, -170f), new Color(1f, 1f, 1f, 0.8f));
+        Gauge(canvas);
+    }
+
+    // A small dial in the bottom left: a dark disc, a radial fill, a needle and a fuel bar.
+    static void Gauge(Canvas canvas)
+    {
+        var disc = Texture2D.FromPixels(64, 64, Disc(64), "Dial Disc");
+        var sprite = new Sprite("Dial Disc", disc, new Rect(0, 0, 64, 64));
+        var back = Widget<Image>(canvas.transform, "Dial", new Vector2(60f, 60f), new Vector2(260f, 260f));
+        back.sprite = sprite;
+        back.color = new Color(0f, 0f, 0f, 0.55f);
+        var arc = Widget<Image>(back.transform, "Dial Fill", Vector2.Zero, new Vector2(240f, 240f), centred: true);
+        arc.sprite = sprite;
+        arc.type = ImageType.Filled;
+        arc.fillMethod = FillMethod.Radial360;
+        arc.fillOrigin = 0;
+        arc.fillAmount = 0.62f;
+        arc.color = new Color(1f, 0.45f, 0.1f, 0.55f);
+        var needle = Widget<Image>(back.transform, "Needle", Vector2.Zero, new Vector2(10f, 110f), centred: true);
+        ((RectTransform)needle.transform).pivot = new Vector2(0.5f, 0f);
+        needle.transform.localRotation = Mathf.Euler(new Vector3(0, 0, -45f));
+        needle.color = new Color(1f, 0.2f, 0.15f, 1f);
+        var bar = Widget<Image>(canvas.transform, "Fuel Back", new Vector2(340f, 70f), new Vector2(300f, 26f));
+        bar.color = new Color(0f, 0f, 0f, 0.55f);
+        var fuel = Widget<Image>(bar.transform, "Fuel", Vector2.Zero, new Vector2(292f, 18f), centred: true);
+        fuel.type = ImageType.Filled;
+        fuel.fillMethod = FillMethod.Horizontal;
+        fuel.fillAmount = 0.7f;
+        fuel.color = new Color(0.3f, 0.85f, 0.35f, 1f);
+    }
+
+    static T Widget<T>(Transform parent, string name, Vector2 position, Vector2 size, bool centred = false) where T : Graphic, new()
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = (RectTransform)go.transform;
+        var corner = centred ? new Vector2(0.5f, 0.5f) : Vector2.Zero;
+        rt.anchorMin = rt.anchorMax = rt.pivot = corner;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        var g = go.AddComponent<T>();
+        g.raycastTarget = false;
+        return g;
+    }
+
+    static Color32[] Disc(int n)
+    {
+        var px = new Color32[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float edge = Mathf.Clamp01((1f - MathF.Sqrt(dx * dx + dy * dy)) * n * 0.5f);
+                px[y * n + x] = new Color32(255, 255, 255, (byte)(edge * 255));
+            }
+        return px;
+    }
+
+    static void Label(Canvas canvas, string name, string text, int size, Vector2 fromTopRight, Color colour)
+    {
+        var go = GameObject.CreateUI(name, canvas.transform);
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1f, 1f);
+        rt.anchoredPosition = fromTopRight;
+        rt.sizeDelta = new Vector2(900f, size * 1.3f);
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = colour;
+        label.alignment = TextAnchor.UpperRight;
+        label.raycastTarget = false;
     }
 
     static void Sky()
