@@ -18,6 +18,7 @@ namespace Varnosk.Engine.Raylib;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuResources gpu = new();
+    RenderTexture2D scaled;
     RMaterial material;
     RTexture white, softDot;
 
@@ -147,9 +148,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cameraOrder.Clear();
         foreach (var c in RenderingSystem.Cameras) if (c.isActiveAndEnabled) cameraOrder.Add(c);
         cameraOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
-        if (cameraOrder.Count == 0 || cameraOrder[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) ClearBackground(RColor.Black);
+        if (cameraOrder.Count == 0) return false;
+
+        // A lower render scale draws the 3D view into a smaller picture and stretches it over the window.
+        float scale = QualitySettings.current.renderScale;
+        if (scale >= 0.999f)
+        {
+            DrawViews(width, height);
+            return true;
+        }
+        int w = Math.Max(1, (int)(width * scale)), h = Math.Max(1, (int)(height * scale));
+        if (scaled.Id == 0 || scaled.Texture.Width != w || scaled.Texture.Height != h)
+        {
+            if (scaled.Id != 0) UnloadRenderTexture(scaled);
+            scaled = LoadRenderTexture(w, h);
+            SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(scaled.Texture, TextureWrap.Clamp); // no bleeding of the opposite edge
+        }
+        BeginTextureMode(scaled);
+        DrawViews(w, h);
+        EndTextureMode();
+        // OpenGL's picture starts at the bottom row, so the source is read upside down.
+        DrawTexturePro(scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
+        DrawCalls++;
+        return true;
+    }
+
+    void DrawViews(int width, int height)
+    {
+        if (cameraOrder[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) ClearBackground(RColor.Black);
         foreach (var cam in cameraOrder) RenderCamera(cam, width, height);
-        return cameraOrder.Count > 0;
     }
 
     void RenderCamera(Camera cam, int width, int height)
@@ -175,7 +203,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, Mirror(camPos + forward), Mirror(up)));
         Rlgl.EnableDepthTest();
 
-        SetFrameUniforms(camPos, eye, quality.pixelLightCount, cullDistance);
+        SetFrameUniforms(cam, camPos, eye, quality.pixelLightCount, cullDistance);
         Collect(ct, camPos, near, cullDistance, cam.fieldOfView, aspect);
         DrawOpaque();
         DrawTransparent();
@@ -206,7 +234,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---- lights and settings ----------------------------------------------------------------------
 
-    void SetFrameUniforms(Vector3 camPos, Vector3 eye, int maxLights, float cullDistance)
+    void SetFrameUniforms(Camera cam, Vector3 camPos, Vector3 eye, int maxLights, float cullDistance)
     {
         view++;
         viewEye = eye;
@@ -242,12 +270,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         viewLights = n;
         viewProjectors = SetProjectors(camPos, cullDistance);
-        viewFog = new Vector4(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, 0f, 0f);
-        viewFogColor = Rgb3(RenderSettings.fogColor, 1f);
+        bool fog = RenderSettings.fog;
+        float start = RenderSettings.fogStartDistance, end = RenderSettings.fogEndDistance;
+        var fogColour = RenderSettings.fogColor;
+        // Nothing is drawn past the draw distance: fog closes in before it so that objects fade rather than pop.
+        if (cullDistance < cam.farClipPlane)
+        {
+            if (!fog) fogColour = cam.clearFlags == CameraClearFlags.Skybox ? RenderSettings.skyHorizonColor : cam.backgroundColor;
+            if (!fog || end > cullDistance) { end = cullDistance; start = MathF.Min(fog ? start : float.MaxValue, cullDistance * 0.8f); }
+            fog = true;
+        }
+        viewFog = new Vector4(start, end, 0f, 0f);
+        viewFogColor = Rgb3(fogColour, 1f);
         viewFeatures = LitShader.Features.None;
         if (viewLights > 0) viewFeatures |= LitShader.Features.Lights;
         if (viewProjectors > 0) viewFeatures |= LitShader.Features.Projectors;
-        if (RenderSettings.fog) viewFeatures |= LitShader.Features.Fog;
+        if (fog) viewFeatures |= LitShader.Features.Fog;
     }
 
     static Vector3 Rgb3(EColor c, float k) => new(c.r * k, c.g * k, c.b * k);
@@ -471,6 +509,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         gpu.Dispose();
+        if (scaled.Id != 0) UnloadRenderTexture(scaled);
         UnloadTexture(softDot);
         foreach (var v in variants.Values) UnloadShader(v.shader);
         MemFree(material.Maps);
