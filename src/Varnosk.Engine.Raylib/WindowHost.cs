@@ -75,10 +75,17 @@ public static class WindowHost
         using (var backend = new WindowBackend(options.FontFile))
         {
             boot(backend);
+            int limit = -1;
             for (int frame = 0; ; frame++)
             {
                 if (WindowShouldClose()) { Application.Quit(); break; }
                 if (Application.quitRequested) break;
+                // Vsync may be off (a virtual screen has none); a counted run goes as fast as it can.
+                if (options.Frames <= 0 && Application.targetFrameRate != limit)
+                {
+                    limit = Application.targetFrameRate;
+                    SetTargetFPS(Math.Max(0, limit));
+                }
                 bool last = options.Frames > 0 && frame == options.Frames - 1;
                 if (last && !string.IsNullOrEmpty(options.ScreenshotDir)) backend.capturePath = ShotPath(options.ScreenshotDir);
                 EngineLoop.Frame(GetFrameTime());
