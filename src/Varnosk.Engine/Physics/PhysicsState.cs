@@ -87,6 +87,8 @@ internal sealed class PhysBody
     public bool removed;
     /// <summary>Velocity entering the last step, before the solver acted on contacts.</summary>
     public Vector3 preVelocity;
+    /// <summary>Smallest extent of the body's boxes, metres.</summary>
+    public float thinnest = 1f;
 
     public PhysBody(JBody jitter, Rigidbody rb, BoxCollider staticBox, int seq)
     {

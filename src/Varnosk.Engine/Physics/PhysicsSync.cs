@@ -8,6 +8,8 @@ namespace Varnosk.Engine;
 public static partial class Physics
 {
     const float DefaultFriction = 0.6f;
+    /// <summary>Travel per step, as a share of the body's thinnest box, above which continuous detection is on.</summary>
+    const float CcdTravel = 0.25f;
 
     static readonly List<BoxCollider> colliders = new();
     static readonly List<Rigidbody> bodies = new();
@@ -152,7 +154,6 @@ public static partial class Physics
         s.body = pb;
         j.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         j.AffectedByGravity = rb.useGravity;
-        j.EnableCcd = true; // speculative contacts keep fast cars from tunnelling
         ApplyDamping(rb);
         if (!rb.isKinematic)
         {
@@ -285,6 +286,7 @@ public static partial class Physics
 
         Vector3 weighted = Vector3.Zero;
         float volume = 0f;
+        pb.thinnest = float.PositiveInfinity;
         foreach (var box in pb.boxes)
         {
             var bs = box.state;
@@ -294,7 +296,9 @@ public static partial class Physics
             float v = bs.worldSize.X * bs.worldSize.Y * bs.worldSize.Z;
             weighted += bs.relPos * v;
             volume += v;
+            pb.thinnest = MathF.Min(pb.thinnest, MathF.Min(bs.worldSize.X, MathF.Min(bs.worldSize.Y, bs.worldSize.Z)));
         }
+        if (pb.boxes.Count == 0) pb.thinnest = 1f;
         s.autoCenterOfMass = volume > 0f ? weighted / volume : Vector3.Zero;
         var com = rb.HasExplicitCenterOfMass ? rb.centerOfMass : s.autoCenterOfMass;
         s.appliedCenterOfMass = com;
@@ -385,6 +389,9 @@ public static partial class Physics
         }
         s.ClearForces();
         pb.preVelocity = j.Velocity;
+        // Continuous detection only where a step could tunnel: it also stops bodies short of contact and eats their bounce.
+        bool fast = pb.preVelocity.Length() * dt > CcdTravel * pb.thinnest;
+        if (j.EnableCcd != fast) j.EnableCcd = fast;
         if (rb.interpolation == RigidbodyInterpolation.Interpolate)
         {
             var rot = (Quaternion)j.Orientation;

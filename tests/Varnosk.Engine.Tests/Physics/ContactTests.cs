@@ -89,6 +89,21 @@ public sealed class ContactTests : PhysicsFixture
         }
     }
 
+    [Fact]
+    public void A_very_fast_body_does_not_tunnel_through_a_thin_wall_and_reports_its_impact_speed()
+    {
+        Box("Wall", Vector3.Zero, new Vector3(0.1f, 4, 4));
+        var dart = Box("Dart", new Vector3(-20, 0, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        var rb = Body(dart, gravity: false);
+        rb.velocity = new Vector3(100, 0, 0); // 1.7 m a step
+        var log = dart.AddComponent<Recorder>();
+
+        Frames(30);
+
+        Assert.True(dart.transform.position.X < 0f, $"dart at {dart.transform.position}");
+        AssertNear(new Vector3(-100, 0, 0), Assert.Single(log.collisions).relativeVelocity, 0.5f);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -4,70 +4,8 @@ using Varnosk.Engine;
 namespace Varnosk.Engine.Tests;
 
 [Collection("Engine")]
-public sealed class QueryAndBodyTests : PhysicsFixture
+public sealed class BodyTests : PhysicsFixture
 {
-    const int Road = 8, Traffic = 10;
-
-    /// <summary>A box 5 m ahead of the ray's origin, with a trigger box in between that rays never hit.</summary>
-    [Theory]
-    [InlineData(Road, 1 << Road, false, true)]
-    [InlineData(Road, 1 << Traffic, false, false)]
-    [InlineData(0, Physics.DefaultRaycastLayers, false, true)]
-    [InlineData(2, Physics.DefaultRaycastLayers, false, false)]
-    [InlineData(Road, Physics.AllLayers, true, false)]
-    public void Raycast_hits_the_first_solid_box_on_a_masked_layer(int boxLayer, int mask, bool ignoreItsBody, bool hits)
-    {
-        Box("Sign", new Vector3(0, 0, 2), new Vector3(3, 3, 0.5f), trigger: true, layer: boxLayer);
-        var target = Box("Target", new Vector3(0, 0, 5), Vector3.One, layer: boxLayer);
-        var rb = Body(target, gravity: false);
-
-        bool found = Physics.Raycast(Vector3.Zero, new Vector3(0, 0, 2), out var hit, 20f, mask, ignoreItsBody ? rb : null);
-
-        Assert.Equal(hits, found);
-        Assert.Equal(hits, Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, ignoreItsBody ? 0 : mask));
-        if (!hits) return;
-        Assert.Same(target.GetComponent<BoxCollider>(), hit.collider);
-        Assert.Same(rb, hit.rigidbody);
-        Assert.Equal(4.5f, hit.distance, 3);
-        Assert.Equal(new Vector3(0, 0, 4.5f), hit.point);
-        Assert.Equal(-Vector3.UnitZ, hit.normal);
-        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4.4f, mask), "beyond max distance");
-    }
-
-    [Fact]
-    public void Layer_names_and_masks()
-    {
-        LayerMask.SetName(Traffic, "Traffic");
-        LayerMask.SetName(11, "TrafficCarVolume");
-
-        Assert.Equal(0, LayerMask.NameToLayer("Default"));
-        Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
-        Assert.Equal(Traffic, LayerMask.NameToLayer("Traffic"));
-        Assert.Equal(-1, LayerMask.NameToLayer("Road"));
-        Assert.Equal("TrafficCarVolume", LayerMask.LayerToName(11));
-        Assert.Equal("", LayerMask.LayerToName(12));
-        Assert.Equal((1 << Traffic) | (1 << 11) | 1, LayerMask.GetMask("Traffic", "TrafficCarVolume", "Default", "Nowhere"));
-
-        Engine.Initialize(new HeadlessBackend());
-        Assert.Equal(-1, LayerMask.NameToLayer("Traffic"));
-    }
-
-    [Fact]
-    public void Overlap_box_finds_solid_boxes_by_layer_in_a_stable_order()
-    {
-        var a = Box("A", new Vector3(0, 0, 0), Vector3.One, layer: Traffic);
-        var b = Box("B", new Vector3(1.2f, 0, 0), Vector3.One, layer: Traffic);
-        Box("Far", new Vector3(5, 0, 0), Vector3.One, layer: Traffic);
-        Box("Volume", Vector3.Zero, Vector3.One, trigger: true, layer: Traffic);
-        Box("Ground", new Vector3(0, -1, 0), new Vector3(10, 0.5f, 10), layer: Road);
-
-        var lane = Physics.OverlapBox(new Vector3(0.6f, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), Quaternion.Identity, 1 << Traffic);
-
-        Assert.Equal(new[] { "A", "B" }, lane.Select(c => c.name));
-        Assert.Empty(Physics.OverlapBox(new Vector3(3, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), Mathf.Euler(0, 45, 0), 1 << Traffic));
-        Assert.Equal(new[] { a.GetComponent<BoxCollider>(), b.GetComponent<BoxCollider>() }, lane);
-    }
-
     [Theory]
     [InlineData("hidden")]
     [InlineData("destroyed")]
@@ -206,5 +144,82 @@ public sealed class QueryAndBodyTests : PhysicsFixture
 
         Assert.Equal(new Vector3(0, -0.5f, 0), rb.worldCenterOfMass);
         Assert.Equal(Vector3.Zero, car.transform.position);
+    }
+
+    [Fact]
+    public void Copies_of_a_body_template_fall_as_independent_bodies()
+    {
+        var template = Box("Car", new Vector3(0, 5, 0), Vector3.One);
+        Body(template);
+        template.SetActive(false);
+
+        var left = EngineObject.Instantiate(template, new Vector3(-3, 5, 0), Quaternion.Identity);
+        var right = EngineObject.Instantiate(template, new Vector3(3, 5, 0), Quaternion.Identity);
+        left.SetActive(true);
+        right.SetActive(true);
+        right.GetComponent<Rigidbody>().useGravity = false;
+        Frames(30);
+
+        Assert.Equal(5f, template.transform.position.Y);
+        Assert.True(left.transform.position.Y < 4f);
+        Assert.Equal(5f, right.transform.position.Y, 4);
+        Assert.Equal(-3f, left.transform.position.X, 4);
+    }
+
+    [Fact]
+    public void A_static_box_put_under_a_body_moves_with_it()
+    {
+        var car = Box("Car", new Vector3(0, 5, 0), Vector3.One);
+        var rb = Body(car, gravity: false);
+        var roofBox = Box("Roof", new Vector3(0, 6, 0), Vector3.One);
+        Frames(1);
+
+        roofBox.transform.SetParent(car.transform, true);
+        rb.velocity = new Vector3(0, 0, 6);
+        Frames(10);
+
+        Assert.Equal(1f, roofBox.transform.position.Z, 3);
+        Assert.True(Physics.Raycast(new Vector3(0, 6, -5), Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(rb, hit.rigidbody);
+        Assert.False(Physics.Raycast(new Vector3(-5, 6, 0), Vector3.UnitX, 10f), "nothing left where the roof box stood");
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.8f, true)]
+    public void A_bouncy_material_makes_a_dropped_box_bounce(float bounciness, bool bounces)
+    {
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = Box("Ball", new Vector3(0, 2.5f, 0), Vector3.One);
+        ball.GetComponent<BoxCollider>().material = new PhysicMaterial("Rubber") { bounciness = bounciness };
+        Body(ball);
+
+        Frames(40); // lands after about 38 frames
+        float highest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            Frames(1);
+            highest = MathF.Max(highest, ball.transform.position.Y);
+        }
+
+        Assert.Equal(bounces, highest > 0.9f);
+    }
+
+    /// <summary>A body at 6 m/s, frames of half a step: steps come every second frame.</summary>
+    [Theory]
+    [InlineData(RigidbodyInterpolation.None, new[] { 0f, 0.1f, 0.1f, 0.2f })]
+    [InlineData(RigidbodyInterpolation.Interpolate, new[] { 0f, 0f, 0.05f, 0.1f })]
+    public void Interpolation_draws_between_the_last_two_steps(RigidbodyInterpolation mode, float[] drawnX)
+    {
+        var sled = Box("Sled", Vector3.Zero, Vector3.One);
+        var rb = Body(sled, gravity: false);
+        rb.interpolation = mode;
+        rb.velocity = new Vector3(6, 0, 0);
+
+        foreach (float x in drawnX)
+        {
+            Engine.Frame(Dt / 2f);
+            Assert.Equal(x, sled.transform.position.X, 4);
+        }
     }
 }
