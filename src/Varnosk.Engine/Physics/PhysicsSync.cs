@@ -174,19 +174,12 @@ public static partial class Physics
             if (box.state != null) { box.state.body = null; box.state.shape = null; }
         }
         pb.boxes.Clear();
-        RemoveJitterBody(pb);
+        World.Remove(pb.jitter); // Jitter wakes what rested on it
         s.body = null;
         s.ClearForces();
         s.pendingVelocity = s.pendingAngularVelocity = Vector3.Zero;
     }
 
-    static void RemoveJitterBody(PhysBody pb)
-    {
-        // Bodies resting on this one must not stay asleep in mid-air.
-        foreach (var other in pb.jitter.Connections)
-            if (other.MotionType == MotionType.Dynamic) other.SetActivationState(true);
-        World.Remove(pb.jitter);
-    }
 
     static void Attach(BoxCollider c, ColliderState s, Rigidbody rb)
     {
@@ -218,7 +211,7 @@ public static partial class Physics
         else if (!pb.removed)
         {
             pb.removed = true;
-            RemoveJitterBody(pb);
+            World.Remove(pb.jitter); // Jitter wakes what rested on it
         }
         s.body = null;
         s.shape = null;

@@ -56,7 +56,8 @@ public sealed class Rigidbody : Component
         get => massValue;
         set
         {
-            massValue = float.IsFinite(value) && value > 1e-6f ? value : 1e-6f;
+            if (!float.IsFinite(value)) return;
+            massValue = Math.Max(value, 1e-6f);
             Body?.SetMassInertia(massValue);
         }
     }

@@ -13,10 +13,12 @@ public sealed class BodyTests : PhysicsFixture
     public void A_rigid_body_that_leaves_the_world_is_hit_by_nothing(string how)
     {
         var car = Box("Car", new Vector3(0, 0, 5), Vector3.One);
-        var rb = Body(car, gravity: false);
-        var crate = Box("Crate", new Vector3(0, 3, 5), Vector3.One);
+        var rb = Body(car, kinematic: true);
+        var crate = Box("Crate", new Vector3(0, 2, 5), Vector3.One);
         Body(crate);
-        Frames(1);
+        Frames(150); // the crate lands on the car and falls asleep
+        Assert.Equal(1f, crate.transform.position.Y, 1);
+        Assert.False(crate.GetComponent<Rigidbody>().state.body.jitter.IsActive, "the crate sleeps before the car goes");
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
 
         switch (how)

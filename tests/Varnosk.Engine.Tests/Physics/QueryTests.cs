@@ -67,4 +67,22 @@ public sealed class QueryTests : PhysicsFixture
         Assert.Empty(Physics.OverlapBox(new Vector3(3, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), Mathf.Euler(0, 45, 0), 1 << Traffic));
         Assert.Equal(new[] { a.GetComponent<BoxCollider>(), b.GetComponent<BoxCollider>() }, lane);
     }
+
+    [Fact]
+    public void Scale_and_rotation_shape_the_box_and_its_bounds()
+    {
+        var go = Box("Trailer", new Vector3(10, 0, 0), new Vector3(2, 1, 1));
+        var box = go.GetComponent<BoxCollider>();
+        box.center = new Vector3(0.5f, 0, 0);
+        go.transform.localScale = new Vector3(2, 2, 2);
+        go.transform.rotation = Mathf.Euler(0, 90, 0); // local right now points to world -z
+
+        var b = box.bounds;
+        Assert.True(Vector3.Distance(new Vector3(10, 0, -1), b.center) < 1e-4f, $"centre {b.center}");
+        Assert.True(Vector3.Distance(new Vector3(1, 1, 2), b.extents) < 1e-4f, $"extents {b.extents}");
+
+        Frames(1);
+        Assert.True(Physics.Raycast(new Vector3(10, 0, -10), Vector3.UnitZ, out var hit));
+        Assert.Equal(7f, hit.distance, 3); // the near face lies at z = -3
+    }
 }
