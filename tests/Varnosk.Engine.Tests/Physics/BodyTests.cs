@@ -220,7 +220,7 @@ public sealed class BodyTests : PhysicsFixture
 
         foreach (float x in drawnX)
         {
-            Engine.Frame(Dt / 2f);
+            EngineLoop.Frame(Dt / 2f);
             Assert.Equal(x, sled.transform.position.X, 4);
         }
     }

@@ -28,7 +28,7 @@ public abstract class PhysicsFixture
 {
     protected const float Dt = 1f / 60f;
 
-    protected PhysicsFixture() => Engine.Initialize(new HeadlessBackend());
+    protected PhysicsFixture() => EngineLoop.Initialize(new HeadlessBackend());
 
     protected static GameObject Box(string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0, Transform parent = null)
     {
@@ -52,6 +52,6 @@ public abstract class PhysicsFixture
 
     protected static void Frames(int n)
     {
-        for (int i = 0; i < n; i++) Engine.Frame(Dt);
+        for (int i = 0; i < n; i++) EngineLoop.Frame(Dt);
     }
 }

@@ -48,7 +48,7 @@ public sealed class QueryTests : PhysicsFixture
         Assert.Equal("", LayerMask.LayerToName(12));
         Assert.Equal((1 << Traffic) | (1 << 11) | 1, LayerMask.GetMask("Traffic", "TrafficCarVolume", "Default", "Nowhere"));
 
-        Engine.Initialize(new HeadlessBackend());
+        EngineLoop.Initialize(new HeadlessBackend());
         Assert.Equal(-1, LayerMask.NameToLayer("Traffic"));
     }
 
