@@ -1,17 +1,17 @@
 using Varnosk.Bench;
 
-// Each benchmark lives in its own file; the first argument picks one.
-string which = args.Length > 0 ? args[0] : "";
-string[] rest = args.Length > 0 ? args[1..] : Array.Empty<string>();
-switch (which)
+// Each benchmark lives in its own file; the first argument picks one, the rest are its options.
+// Every benchmark ends with its key line (for example "ratio: X").
+var benches = new Dictionary<string, Func<string[], int>>
 {
-    case "draw": return DrawBench.Run(rest);
-    case "frame":
-    case "vehicles":
-    case "race":
-        Console.WriteLine($"{which}: not built yet");
-        return 0;
-    default:
-        Console.Error.WriteLine("usage: Varnosk.Bench frame|draw|vehicles|race");
-        return 2;
+    ["frame"] = _ => { FrameBench.Run(); return 0; },
+    ["draw"] = DrawBench.Run,
+};
+
+string which = args.Length > 0 ? args[0] : "";
+if (!benches.TryGetValue(which, out var run))
+{
+    Console.Error.WriteLine($"usage: Varnosk.Bench {string.Join("|", benches.Keys)}");
+    return 2;
 }
+return run(args[1..]);

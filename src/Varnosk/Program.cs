@@ -39,7 +39,6 @@ namespace Varnosk
         public static void Boot(IBackend backend, CommandLine options)
         {
             EngineLoop.Initialize(backend, options.Seed);
-            RenderingSystem.Install();
             string dataDir = DataFolder.Resolve(options.DataDir);
             Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
             Log.Info($"Varnosk starting; data folder {dataDir}");
