@@ -105,7 +105,8 @@ public class WheelCollider : Component
         var t = transform;
         var rb = attachedRigidbody;
         var mount = t.position;
-        var up = t.up;
+        var rotation = t.rotation;
+        var up = Vector3.Transform(Mathf.Up, rotation);
 
         if (rb != null && !rb.isKinematic && Sleeping(rb))
         {
@@ -139,7 +140,7 @@ public class WheelCollider : Component
         suspensionForceValue = load;
 
         var n = ray.normal;
-        var heading = Vector3.Transform(Mathf.Forward, t.rotation * Mathf.Euler(0f, steerAngle, 0f));
+        var heading = Vector3.Transform(Mathf.Forward, rotation * Mathf.Euler(0f, steerAngle, 0f));
         var fwd = Mathf.SafeNormalize(heading - n * Vector3.Dot(heading, n));
         var side = Mathf.SafeNormalize(Vector3.Cross(n, fwd));
         float vLong = Vector3.Dot(relVel, fwd), vLat = Vector3.Dot(relVel, side);

@@ -147,10 +147,12 @@ public partial class VKL_CarControllerV3
 
     void SkidSound()
     {
+        if (skidSound == null) return;
         float slip = 0f;
+        var grounds = VKL_GroundMaterials.Instance.frictions;
         CollectWheels();
         foreach (var w in wheels)
-            if (w != null && w.groundIndex >= 0 && VKL_GroundMaterials.Instance.frictions[w.groundIndex] is { } g)
+            if (w != null && w.groundIndex >= 0 && grounds[w.groundIndex] is { } g)
                 slip = Math.Max(slip, w.totalSlip - g.slip);
         Voice(skidSound, Mathf.Clamp01(slip * 2f), 1f);
     }

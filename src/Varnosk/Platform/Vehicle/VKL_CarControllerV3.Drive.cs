@@ -272,12 +272,16 @@ public partial class VKL_CarControllerV3
         return yaw > 0f ? 1 : 0; // turning right: the front-left wheel is outside
     }
 
+    float wheelbase;
+
+    /// <summary>Front to rear axle, metres; measured once, since the mounts do not move on the body.</summary>
     float Wheelbase()
     {
+        if (wheelbase > 0f) return wheelbase;
         var f = wheels[0] ?? wheels[1];
         var r = wheels[2] ?? wheels[3];
         if (f == null || r == null) return 2.6f;
-        return Math.Abs(transform.InverseTransformPoint(f.transform.position).Z - transform.InverseTransformPoint(r.transform.position).Z);
+        return wheelbase = Math.Abs(transform.InverseTransformPoint(f.transform.position).Z - transform.InverseTransformPoint(r.transform.position).Z);
     }
 
     // ---- steering, drag -------------------------------------------------------------------------------

@@ -54,6 +54,8 @@ public partial class VKL_WheelCollider : Component
         return mu * hit.force * w.radius;
     }
 
+    float side; // +1 on the car's right, −1 on its left; found once, the wheel never changes sides
+
     protected override void Start() => PlaceModel();
 
     protected override void FixedUpdate()
@@ -70,13 +72,13 @@ public partial class VKL_WheelCollider : Component
         slipAngle = hit.sidewaysSlip;
         float lateral = hit.sidewaysSlip / 10f;
         totalSlip = MathF.Sqrt(hit.forwardSlip * hit.forwardSlip + lateral * lateral);
-        groundIndex = VKL_GroundMaterials.Instance.IndexOf(hit.physicMaterial);
-        Mark(hit);
+        var grounds = VKL_GroundMaterials.Instance;
+        groundIndex = grounds.IndexOf(hit.physicMaterial);
+        Mark(hit, grounds.frictions);
     }
 
-    void Mark(in WheelHit hit)
+    void Mark(in WheelHit hit, VKL_GroundMaterials.GroundMaterialFrictions[] grounds)
     {
-        var grounds = VKL_GroundMaterials.Instance.frictions;
         if (groundIndex >= 0 && grounds[groundIndex] is { } ground && totalSlip > ground.slip && SkidMarks != null)
             lastSkidmark = SkidMarks(hit.point, hit.normal, totalSlip - ground.slip, lastSkidmark, groundIndex, width);
         else lastSkidmark = -1;
@@ -89,8 +91,11 @@ public partial class VKL_WheelCollider : Component
     {
         if (wheelModel == null) return;
         wheelCollider.GetWorldPose(out var position, out var rotation);
-        var car = wheelCollider.attachedRigidbody;
-        float side = car != null && car.transform.InverseTransformPoint(transform.position).X < 0f ? -1f : 1f;
+        if (side == 0f)
+        {
+            var car = wheelCollider.attachedRigidbody;
+            side = car != null && car.transform.InverseTransformPoint(transform.position).X < 0f ? -1f : 1f;
+        }
         // A positive turn about forward tilts the top to the left: for a right wheel that is toward the car.
         var tilt = Mathf.Euler(0f, 0f, -camber * side);
         wheelModel.transform.SetPositionAndRotation(position, rotation * tilt);
