@@ -1,0 +1,15 @@
+using Varnosk.Core;
+using Varnosk.Engine;
+
+namespace Varnosk.Content;
+
+/// <summary>Registers the game-wide assets; each is built the first time it is asked for.</summary>
+public static class GameAssetsContent
+{
+    public static void Register()
+    {
+        Resources.Register(CarsData.ResourcePath, () => new CarsData());
+        Resources.Register(GamesData.ResourcePath, () => new GamesData { ChiziBarayeKharidG = 1500, ChiziBarayeKharidC = 10 });
+        Resources.Register(ColorCars.ResourcePath, () => new ColorCars { NumberColorCars = 5000 });
+    }
+}
