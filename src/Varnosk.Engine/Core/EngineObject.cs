@@ -26,7 +26,8 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject o) => o is not null && !o.destroyed;
 
-    public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
+    // Identity, not absence: lists and dictionaries must tell two destroyed objects apart.
+    public override bool Equals(object obj) => ReferenceEquals(this, obj);
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
     /// <summary>Absent-aware check for code that holds a plain object reference.</summary>

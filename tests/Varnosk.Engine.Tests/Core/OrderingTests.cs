@@ -181,6 +181,31 @@ public class OrderingTests : EngineFixture
     }
 
     [Fact]
+    public void DestroyingSeveralObjectsInOneFrameRemovesExactlyThose()
+    {
+        GameObject parent = null;
+        LoadScene(1, () =>
+        {
+            parent = new GameObject("Parent");
+            foreach (var n in new[] { "A", "B", "C", "D" })
+            {
+                var go = new GameObject(n);
+                go.transform.SetParent(parent.transform);
+                go.AddComponent<Probe>();
+                go.AddComponent<Probe>().id = n + "2";
+            }
+        });
+        Frames();
+        var c = parent.transform.GetChild(2).gameObject;
+        EngineObject.Destroy(parent.transform.GetChild(3).gameObject);
+        EngineObject.Destroy(parent.transform.GetChild(1).gameObject);
+        EngineObject.Destroy(c.GetComponents<Probe>()[1]);
+        Frames();
+        Assert.Equal(new[] { "A", "C" }, parent.transform.Children.Select(t => t.gameObject.name));
+        Assert.Equal(new[] { "C" }, c.GetComponents<Probe>().Select(p => p.id ?? p.gameObject.name));
+    }
+
+    [Fact]
     public void StaleInstanceAfterReloadFindsTheNewScenesObject()
     {
         LoadScene(1, () => new GameObject("Handler").AddComponent<Probe>());
