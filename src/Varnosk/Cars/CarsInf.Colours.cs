@@ -13,6 +13,4 @@ public partial class CarsInf
     public void SetBarchasbe(int index) { }
 
     public void SetDiskCar(int index) { }
-
-    void ApplyEngineSounds(EngineMotor e) { }
 }

@@ -68,14 +68,54 @@ public partial class CarsInf
         Car.maxEngineTorque = e.MaxTorque;
         Car.maxEngineTorqueAtRPM = e.MaxTorqueAtRPM;
         Car.minEngineRPM = e.MinRPM;
-        ApplyEngineSounds(e);
+
+        // The old off-load clips go only when the controller was not making its own.
+        SetIdle(null);
+        SetHigh(null); SetMed(null); SetLow(null);
+        if (!Car.autoCreateEngineOffSounds) { SetHighOff(null); SetMedOff(null); SetLowOff(null); }
+
         Car.audioType = e.audioType;
         Car.autoCreateEngineOffSounds = e.AutoSoundOff;
+        SetIdle(e.SoundIdle);
+        bool offClips = !e.AutoSoundOff;
+        switch (e.audioType)
+        {
+            case EngineAudioType.OneSource:
+                SetHigh(e.SoundHigh);
+                if (offClips) SetHighOff(e.SoundHighOff);
+                break;
+            case EngineAudioType.TwoSource:
+                SetHigh(e.SoundHigh); SetLow(e.SoundLow);
+                if (offClips) { SetHighOff(e.SoundHighOff); SetLowOff(e.SoundLowOff); }
+                break;
+            case EngineAudioType.ThreeSource:
+                SetHigh(e.SoundHigh); SetMed(e.SoundMed); SetLow(e.SoundLow);
+                if (offClips) { SetHighOff(e.SoundHighOff); SetMedOff(e.SoundMedOff); SetLowOff(e.SoundLowOff); }
+                break;
+        }
+
         Car.minEngineSoundPitch = e.minSoundPitch;
         Car.maxEngineSoundPitch = e.maxSoundPitch;
         Car.minEngineSoundVolume = e.minSoundVolume;
         Car.maxEngineSoundVolume = e.maxSoundVolume;
         Car.idleEngineSoundVolume = e.idleSoundVolume;
+    }
+
+    // Each clip set on a source is mirrored in the controller's clip field; a missing source is skipped.
+    void SetIdle(AudioClip clip) { if (SetClip(Car.engineSoundIdle, clip)) Car.engineClipIdle = clip; }
+    void SetHigh(AudioClip clip) { if (SetClip(Car.engineSoundHigh, clip)) Car.engineClipHigh = clip; }
+    void SetMed(AudioClip clip) { if (SetClip(Car.engineSoundMed, clip)) Car.engineClipMed = clip; }
+    void SetLow(AudioClip clip) { if (SetClip(Car.engineSoundLow, clip)) Car.engineClipLow = clip; }
+
+    void SetHighOff(AudioClip clip) { if (SetClip(Car.engineSoundHighOff, clip)) Car.engineClipHighOff = clip; }
+    void SetMedOff(AudioClip clip) { if (SetClip(Car.engineSoundMedOff, clip)) Car.engineClipMedOff = clip; }
+    void SetLowOff(AudioClip clip) { if (SetClip(Car.engineSoundLowOff, clip)) Car.engineClipLowOff = clip; }
+
+    static bool SetClip(AudioSource source, AudioClip clip)
+    {
+        if (source == null) return false;
+        source.clip = clip;
+        return true;
     }
 
     /// <summary>With false saves the gearbox and engine choice, with true the six driving-aid switches.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnosk.Engine;
 
 namespace Varnosk.Core;
 
@@ -124,5 +125,29 @@ public static class CarKeys
         for (int i = other.Length; i < name.Length; i++)
             if (name[i] is < '0' or > '9') return false;
         return true;
+    }
+
+    /// <summary>
+    /// The entries whose names can key saved data safely: an empty name, a name already taken, or one that
+    /// is an earlier name followed by digits (or that an earlier name extends so) is refused and logged,
+    /// and the later entry is dropped.
+    /// </summary>
+    public static List<T> KeepDistinctNames<T>(IEnumerable<T> entries, Func<T, string> nameOf)
+    {
+        var kept = new List<T>();
+        var names = new List<string>();
+        foreach (var entry in entries)
+        {
+            string name = nameOf(entry);
+            string clash = string.IsNullOrEmpty(name) ? "" : names.Find(n => n == name || ExtendsWithDigits(name, n) || ExtendsWithDigits(n, name));
+            if (clash != null)
+            {
+                Log.Error($"Car name \"{name}\" would share saved keys with \"{clash}\"; the car is left out of the catalogue");
+                continue;
+            }
+            kept.Add(entry);
+            names.Add(name);
+        }
+        return kept;
     }
 }

@@ -12,6 +12,7 @@ public class CarsDetailes
 {
     public string CarsName;
     public int NumberCar;
+    public Sprite CarsLogo;
     public int ChiziBarayeKharidCars;
     public int ChiziBarayeKharid2Cars;
     public bool IsCarsFree;
@@ -66,6 +67,8 @@ public class EngineMotor
     public float MaxHousePower;
     public float MaxTorqueAtRPM;
     public float MinRPM = 880f;
+    public AudioClip SoundHigh, SoundMed, SoundLow, SoundIdle;
+    public AudioClip SoundHighOff, SoundMedOff, SoundLowOff;
     public EngineAudioType audioType = EngineAudioType.OneSource;
     public bool AutoSoundOff;
     public float idleSoundVolume = 0.85f;
@@ -109,6 +112,7 @@ public class CarDetailes
 {
     public string CarsName;
     public string CarsNameShow, CarsNameLogoShow;
+    public Sprite CarsLogo;
     public int ChiziBarayeKharidCars;
     public int ChiziBarayeKharid2Cars;
     public bool IsCarsFree;
@@ -199,6 +203,7 @@ public class CarDetailes2
 {
     public string CarsName;
     public string CarsNameShow, CarsNameLogoShow;
+    public Sprite CarsLogo;
     public int ChiziBarayeKharidCars;
     public int ChiziBarayeKharid2Cars;
     public bool IsCarsFree;

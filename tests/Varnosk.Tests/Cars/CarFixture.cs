@@ -75,3 +75,72 @@ public abstract class CarFixture : IDisposable
     protected static SortedSet<string> KeysOf(string name, IEnumerable<string> templates)
         => new(templates.Select(t => t.Replace("{N}", name)), StringComparer.Ordinal);
 }
+
+/// <summary>A garage with the showroom and money parts of its controller, over a catalogue of test cars.</summary>
+public abstract class GarageFixture : CarFixture
+{
+    protected static readonly (string name, int coins, int diamonds, bool free)[] Catalogue =
+    {
+        ("Saipa Pride Saba Carburetor", 0, 0, true),
+        ("Saipa Pride Saba Injector", 1200, 0, false),
+        ("Tesla Cyber Truck", 0, 150, false),
+        ("Ikco Dena Plus", 18000, 40, false),
+    };
+
+    protected CarsSetting garage;
+    protected GameObject notEnoughMoney, needCars, startBalancePanel, holidayPanel, holiday2Panel;
+
+    protected GarageFixture() => RegisterCatalogue();
+
+    protected static void RegisterCatalogue()
+    {
+        Resources.Register(CarsData.ResourcePath, () => new CarsData
+        {
+            carsDetailes = Catalogue.Select((c, i) => new CarsDetailes { CarsName = c.name, NumberCar = i, IsCarsFree = c.free }).ToArray(),
+            GearBox = new[] { new GearBox() },
+            Engines = new[] { new EngineMotor() },
+        });
+        for (int i = 0; i < Catalogue.Length; i++)
+        {
+            var row = Catalogue[i];
+            Resources.RegisterTemplate(CarsSetting.CarModelPath + i, () => BuildCar(row.name, setUp: c =>
+            {
+                c.carData = CarsData.Load();
+                c.carDetailes.ChiziBarayeKharidCars = row.coins;
+                c.carDetailes.ChiziBarayeKharid2Cars = row.diamonds;
+                c.carDetailes.IsCarsFree = row.free;
+            }).gameObject);
+        }
+    }
+
+    /// <summary>Opens the garage and runs its first frame.</summary>
+    protected void OpenGarage()
+    {
+        GameObject Panel(string name)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            return go;
+        }
+        notEnoughMoney = Panel("NChiziBarayeKharid2Panel");
+        needCars = Panel("NeedCars");
+        startBalancePanel = Panel("BGamePanel");
+        holidayPanel = Panel("HolidayPanel");
+        holiday2Panel = Panel("Holiday2Panel");
+        garage = new GameObject("CarsSetting").AddComponent<CarsSetting>();
+        garage.carsData = CarsData.Load();
+        garage.gameData = new GamesData { ChiziBarayeKharidG = 1500, ChiziBarayeKharidC = 10 };
+        garage.CarPostion = new GameObject("CarPostion").transform;
+        garage.NChiziBarayeKharid2Panel = notEnoughMoney;
+        garage.NeedCars = needCars;
+        garage.BGamePanel = startBalancePanel;
+        garage.HolidayPanel = holidayPanel;
+        garage.Holiday2Panel = holiday2Panel;
+        garage.HolidayTypePanel = new[] { Panel("NewYear"), Panel("Yalda") };
+        garage.ChiziBarayeKharid = new GameObject("Coins").AddComponent<Text>();
+        garage.ChiziBarayeKharid2 = new GameObject("Diamonds").AddComponent<Text>();
+        Frames();
+    }
+
+    protected string ShownName => garage.ShownCar.carDetailes.CarsName;
+}

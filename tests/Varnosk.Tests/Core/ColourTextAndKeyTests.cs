@@ -76,6 +76,14 @@ public class ColourTextAndKeyTests
     public void ANameThatIsAnotherFollowedByDigitsWouldShareItsKeys(string name, string other, bool collides)
         => Assert.Equal(collides, CarKeys.ExtendsWithDigits(name, other));
 
+    [Fact]
+    public void TheCatalogueRefusesNamesThatWouldShareKeys()
+    {
+        var names = new[] { "Car", "Car12", "Other", "Car", "", "Van", "Van2" };
+        Assert.Equal(new[] { "Car", "Other", "Van" }, CarKeys.KeepDistinctNames(names, n => n));
+        Assert.Equal(new[] { "Car12", "Other", "Van" }, CarKeys.KeepDistinctNames(names.Skip(1).Append("Car"), n => n)); // "Car" after "Car12"
+    }
+
     [Theory]
     [InlineData(1402, true)]
     [InlineData(1403, true)]
