@@ -62,6 +62,7 @@ public static partial class EventSystem
         typedText = "";
         KeyPressed = Input.GetKeyDown;
         Subsystems.OnBeginFrame(UITree.SyncLayout);
+        ImmediateGui.Install();
         Subsystems.OnInterfaceEvents(Dispatch);
     }
 
