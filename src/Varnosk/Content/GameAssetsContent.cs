@@ -8,7 +8,7 @@ public static class GameAssetsContent
 {
     public static void Register()
     {
-        Resources.Register(CarsData.ResourcePath, () => new CarsData());
+        Resources.Register(CarsData.ResourcePath, CarCatalogue.BuildData);
         Resources.Register(GamesData.ResourcePath, () => new GamesData { ChiziBarayeKharidG = 1500, ChiziBarayeKharidC = 10 });
         Resources.Register(ColorCars.ResourcePath, () => new ColorCars { NumberColorCars = 5000 });
     }
