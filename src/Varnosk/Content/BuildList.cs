@@ -17,7 +17,8 @@ public static class BuildList
         for (int i = 0; i < Names.Length; i++)
         {
             int index = i;
-            SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
+            if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
+            else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
         }
     }
 
