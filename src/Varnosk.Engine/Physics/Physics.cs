@@ -65,6 +65,8 @@ public static partial class Physics
             Log.Error($"IgnoreLayerCollision: layer {layer1} or {layer2} is out of range 0..31");
             return;
         }
+        if (Ignores(layer1, layer2) == ignore) return;
+        matrixChanged = structureDirty = true;
         if (ignore)
         {
             ignoreMatrix[layer1] |= 1u << layer2;

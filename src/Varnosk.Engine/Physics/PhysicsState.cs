@@ -26,6 +26,8 @@ internal sealed class ColliderState
     public Vector3 relPos;
     public Quaternion relRot = Quaternion.Identity;
     public Vector3 worldSize;
+    /// <summary>Layer the shape was made with: Jitter keeps existing contacts, so a new layer needs a new shape.</summary>
+    public int layer;
     /// <summary>For a trigger: the solid boxes it overlapped at the last step.</summary>
     public readonly List<BoxCollider> touching = new();
 

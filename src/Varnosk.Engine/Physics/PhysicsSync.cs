@@ -15,6 +15,7 @@ public static partial class Physics
     static readonly List<Rigidbody> bodies = new();
     static readonly Dictionary<ulong, BoxCollider> shapeOwners = new();
     internal static bool structureDirty;
+    static bool matrixChanged;
     static int nextSeq;
     static float interpolationClock;
 
@@ -27,6 +28,7 @@ public static partial class Physics
         pendingExits.Clear();
         stepImpulses.Clear();
         structureDirty = false;
+        matrixChanged = false;
         nextSeq = 0;
         interpolationClock = 0f;
     }
@@ -125,7 +127,7 @@ public static partial class Physics
                 continue;
             }
             var rb = FindOwner(c);
-            if (rb != null && !(rb.state is { wanted: true, body: not null })) rb = null;
+            if (rb != null && !(rb.state is { wanted: true, body: not null } rs && rs.owner == rb)) rb = null;
             s.rb = rb;
             if (c.isTrigger)
             {
@@ -133,12 +135,14 @@ public static partial class Physics
                 continue;
             }
             EndTriggerPairs(c);
+            if (s.layer != c.gameObject.layerIndex || matrixChanged) s.shapeDirty = true;
             if (s.body != null && (s.body.removed || s.body.rb != rb)) Detach(s);
             if (s.body == null) Attach(c, s, rb);
             else if (rb != null) CheckCompoundBox(c, s, rb);
             else CheckStaticBox(c, s);
         }
 
+        matrixChanged = false;
         foreach (var rb in bodies)
         {
             var s = rb.state;
@@ -240,6 +244,7 @@ public static partial class Physics
             ApplyMaterial(j, c.material);
         }
         s.worldSize = size;
+        s.layer = c.gameObject.layerIndex;
         s.version = t.version;
         s.shapeDirty = false;
     }
@@ -285,6 +290,7 @@ public static partial class Physics
             var bs = box.state;
             RelativePose(box, t, out bs.relPos, out bs.relRot, out bs.worldSize);
             bs.version = box.transform.version;
+            bs.layer = box.gameObject.layerIndex;
             bs.shapeDirty = false;
             float v = bs.worldSize.X * bs.worldSize.Y * bs.worldSize.Z;
             weighted += bs.relPos * v;

@@ -13,6 +13,7 @@ public static class BuildList
     /// <summary>Registers every scene and shared resource. Called after the engine is initialised.</summary>
     public static void Register()
     {
+        GameLayers.Apply();
         GameAssetsContent.Register();
         for (int i = 0; i < Names.Length; i++)
         {

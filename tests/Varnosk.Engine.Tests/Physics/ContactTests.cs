@@ -129,6 +129,32 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(!ignored, volumeLog.log.Contains("enter Parked"));
     }
 
+    [Theory]
+    [InlineData("car layer changed")]
+    [InlineData("road layer changed")]
+    [InlineData("matrix changed")]
+    public void A_resting_body_falls_through_once_its_layer_pair_is_ignored(string change)
+    {
+        const int road = 8, player = 9, ghost = 10;
+        Physics.IgnoreLayerCollision(road, ghost);
+        Physics.IgnoreLayerCollision(player, ghost);
+        var roadBox = Box("Road", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: road);
+        var car = Box("Car", new Vector3(0, 1, 0), Vector3.One, layer: player);
+        Body(car);
+        Frames(150); // landed and asleep
+        Assert.Equal(0.5f, car.transform.position.Y, 1);
+
+        switch (change)
+        {
+            case "car layer changed": car.layer = ghost; break;
+            case "road layer changed": roadBox.layer = ghost; break;
+            default: Physics.IgnoreLayerCollision(road, player); break;
+        }
+        Frames(60);
+
+        Assert.True(car.transform.position.Y < -1f, $"car at {car.transform.position}");
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
