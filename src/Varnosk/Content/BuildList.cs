@@ -18,7 +18,9 @@ public static class BuildList
         for (int i = 0; i < Names.Length; i++)
         {
             int index = i;
-            if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
+            // The start-up scene shows the renderer demo until the loading screen replaces it.
+            if (index == Startup) SceneManager.Register(index, Names[index], DemoScene.Build);
+            else if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
             else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
         }
     }
