@@ -91,13 +91,12 @@ public partial class CarsSetting
     }
 
     /// <summary>The sand patch's material takes the sand colour with alpha 0.</summary>
-    partial void ClearSandMaterial(Color clear);
-
     void ClearSand()
     {
+        if (SandMaterial == null) return;
         var c = sandColor;
         c.a = 0f;
-        ClearSandMaterial(c);
+        SandMaterial.color = c;
     }
 
     void CheckCalendar()

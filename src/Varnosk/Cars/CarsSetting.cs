@@ -51,6 +51,7 @@ public partial class CarsSetting : Component
     public Animator LoadPanelCarsAnimator, OpenClosePanel;
     public bool panelOpen;
     public AudioSource GoToGame;
+    public Material SandMaterial;
     public Color sandColor = Color.white;
 
     /// <summary>The shown car's component, absent while no car is shown.</summary>

@@ -143,6 +143,26 @@ public static class CarCatalogue
                 return engine;
             }).ToArray(),
         };
+        PaintMaterials(data);
         return data;
+    }
+
+    /// <summary>The shared paint materials (white until a car applies its colours) and their textures.</summary>
+    static void PaintMaterials(CarsData data)
+    {
+        static Material Paint(string name, BlendMode blend = BlendMode.Opaque) => new() { name = name, blendMode = blend };
+        (data.BodyColorCars, data.DashboardColorCars, data.SteeringWheelColorCars, data.SandaliColorCars, data.GearColorCars) =
+            (Paint("BodyColorCars"), Paint("DashboardColorCars"), Paint("SteeringWheelColorCars"), Paint("SandaliColorCars"), Paint("GearColorCars"));
+        (data.AqrabeColorCars, data.RimsColorCars, data.SpoilersColorCars, data.ReflectionColorCars, data.BokselBandColorCars) =
+            (Paint("AqrabeColorCars"), Paint("RimsColorCars"), Paint("SpoilersColorCars"), Paint("ReflectionColorCars"), Paint("BokselBandColorCars"));
+        (data.ZarbeGireDarColorCars, data.EgzozColorCars, data.CaliperColorCars) = (Paint("ZarbeGireDarColorCars"), Paint("EgzozColorCars"), Paint("CaliperColorCars"));
+        data.WindowsColorCars = Paint("WindowsColorCars", BlendMode.AlphaBlend);
+        data.WindowsColorCars.cullBackFaces = false;
+        data.BarchasbeTexture = CarArt.Stickers();
+        data.DiskTexture = CarArt.Discs();
+        data.BarchasbeColorCars = Paint("BarchasbeColorCars", BlendMode.AlphaBlend);
+        data.BarchasbeColorCars.mainTexture = data.BarchasbeTexture[0];
+        data.DiskColorCars = Paint("DiskColorCars");
+        data.DiskColorCars.mainTexture = data.DiskTexture[0];
     }
 }

@@ -10,6 +10,16 @@ public static class GameAssetsContent
     {
         Resources.Register(CarsData.ResourcePath, CarCatalogue.BuildData);
         Resources.Register(GamesData.ResourcePath, () => new GamesData { ChiziBarayeKharidG = 1500, ChiziBarayeKharidC = 10 });
-        Resources.Register(ColorCars.ResourcePath, () => new ColorCars { NumberColorCars = 5000 });
+        Resources.Register(ColorCars.ResourcePath, () => new ColorCars
+        {
+            NumberColorCars = 5000,
+            MaterialCars = new[]
+            {
+                new Material { name = "MenuBodyPaint" },
+                new Material { name = "MenuRimPaint" },
+                new Material { name = "MenuGlass", blendMode = BlendMode.AlphaBlend },
+            },
+        });
+        CarModels.Register();
     }
 }

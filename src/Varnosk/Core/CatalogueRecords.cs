@@ -91,6 +91,13 @@ public class EngineMotor
 [Serializable] public class RahnemaGelgires { public GameObject[] Rahnemas = new GameObject[0]; }
 [Serializable] public class Lastiks { public GameObject[] Lastik = new GameObject[0]; }
 
+/// <summary>The lights of a car; the head and fog lights take the car's light colours.</summary>
+[Serializable]
+public class LightCars
+{
+    public Light[] HeadLight = new Light[0], HighLight = new Light[0], MehshekanFLight = new Light[0], KMLight = new Light[0], AqrabeKMLight = new Light[0];
+}
+
 /// <summary>The wheel objects of a car, found from the controller's wheel models unless set.</summary>
 [Serializable]
 public class FindAtems
@@ -122,8 +129,11 @@ public class CarDetailes
     public Rims[] Rim = new Rims[0];
     public GameObject[] Spoiler = new GameObject[0];
     public Egzozs[] Exhaust = new Egzozs[0];
+    public LightCars CarLightColor = new();
     public GameObject[] SteeringWheel = new GameObject[0];
     public GameObject[] KM = new GameObject[0];
+    /// <summary>The instrument needles; each takes the needle colour at its material slot <c>CarsInf.ColorAqrabe</c>.</summary>
+    public MeshRenderer[] Aqrabe = new MeshRenderer[0];
     public GameObject[] Sandali = new GameObject[0];
     public GameObject[] Gear = new GameObject[0];
     public GameObject[] SeparJelo = new GameObject[0];
@@ -168,7 +178,12 @@ public class CarDetailes
     public GameObject[] Bars = new GameObject[0];
     public Lastiks[] Lastik = new Lastiks[0];
     public GameObject Suspensions, ColliderCar;
+    public AudioSource BoqeCar;
     public GameObject[] DashboardHighs = new GameObject[0];
+    // Renderer groups coloured through their own material copies by SetObjectsCarsColor.
+    public MeshRenderer[] Windows = new MeshRenderer[0], BodyParts = new MeshRenderer[0], RingParts = new MeshRenderer[0],
+        SpoilersPart = new MeshRenderer[0], ReflectionParts = new MeshRenderer[0], BokselBandParts = new MeshRenderer[0],
+        ZarbeGireDarParts = new MeshRenderer[0], ExhaustParts = new MeshRenderer[0];
 
     /// <summary>The record's colour of a colour word ("Body" ... "Caliper").</summary>
     public ref Color ColourOf(string word)
@@ -218,6 +233,7 @@ public class CarDetailes2
         ChiziBarayeKharidZarbeGireDar = 1000, ChiziBarayeKharidEgzoz = 1000, ChiziBarayeKharidAntenBok = 1000;
     public int ChiziBarayeKharidCamberSuspension = 100;
     public GameObject[] Spoiler = new GameObject[0];
+    public Material[] SpoilerColor = new Material[0];
     public GameObject[] Aviz = new GameObject[0];
     public GameObject[] Plate = new GameObject[0];
     public Color BodyColor = Color.white, GlassColor = Color.white, DashboardColor = Color.white, SteeringWheelColor = Color.white,
@@ -227,4 +243,5 @@ public class CarDetailes2
     public GameObject[] SteeringWheel = new GameObject[0], KM = new GameObject[0], Sandali = new GameObject[0], Gear = new GameObject[0],
         SeparJelo = new GameObject[0], SeparAqabe = new GameObject[0], JeloPangere = new GameObject[0], FrontLight = new GameObject[0],
         AntenBok = new GameObject[0];
+    public MeshRenderer[] Aqrabe = new MeshRenderer[0];
 }

@@ -13,11 +13,41 @@ public class CarsData
     public CarsDetailes[] carsDetailes = new CarsDetailes[0];
     /// <summary>The special-car list, matched by name.</summary>
     public cars[] Cars = new cars[0];
+
+    // Shared colour materials: every drivable car model paints with these, so the car applied last shows.
+    public Material BodyColorCars, WindowsColorCars, DashboardColorCars, SteeringWheelColorCars, SandaliColorCars, GearColorCars,
+        BarchasbeColorCars, AqrabeColorCars, RimsColorCars, SpoilersColorCars, ReflectionColorCars, BokselBandColorCars,
+        ZarbeGireDarColorCars, EgzozColorCars, CaliperColorCars;
+    /// <summary>Takes the chosen disc texture; its colour stays white.</summary>
+    public Material DiskColorCars;
+    public Texture2D[] BarchasbeTexture = new Texture2D[0];
+    public Texture2D[] DiskTexture = new Texture2D[0];
     public CustomizeSettings[] CustomizeSettings = new CustomizeSettings[0];
     public GearBox[] GearBox = new GearBox[0];
     public EngineMotor[] Engines = new EngineMotor[0];
 
     public static CarsData Load() => Resources.Load<CarsData>(ResourcePath);
+
+    /// <summary>The shared material of a colour word; the head and fog lights have none.</summary>
+    public Material MaterialOf(string colourWord) => colourWord switch
+    {
+        "Body" => BodyColorCars,
+        "Glass" => WindowsColorCars,
+        "Rims" => RimsColorCars,
+        "Dashboard" => DashboardColorCars,
+        "SteeringWheel" => SteeringWheelColorCars,
+        "Sandali" => SandaliColorCars,
+        "Gear" => GearColorCars,
+        "Aqrabe" => AqrabeColorCars,
+        "Barchasbe" => BarchasbeColorCars,
+        "Reflection" => ReflectionColorCars,
+        "BokselBand" => BokselBandColorCars,
+        "ZarbeGireDar" => ZarbeGireDarColorCars,
+        "Egzoz" => EgzozColorCars,
+        "Spoilers" => SpoilersColorCars,
+        "Caliper" => CaliperColorCars,
+        _ => null,
+    };
 
     /// <summary>True when the car keeps engine levels 7 and 8 through the saved-data upgrade.</summary>
     public bool IsSpecialCar(string name)
@@ -46,6 +76,8 @@ public class ColorCars
     public const string ResourcePath = "Game/ColorCars";
 
     public int NumberColorCars;
+    /// <summary>Materials painted by the menu cars only.</summary>
+    public Material[] MaterialCars = new Material[0];
 
     public static ColorCars Load() => Resources.Load<ColorCars>(ResourcePath);
 }
