@@ -4,6 +4,7 @@ using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using Color = Varnosk.Engine.Color;
+using static Varnosk.Content.ContentObjects;
 
 namespace Varnosk.Content;
 
@@ -40,7 +41,7 @@ public static class CarModels
         public readonly Material Antenna = Own("Antenna", new Color(0.1f, 0.1f, 0.1f));
         public readonly Material Rack = Own("RoofRack", new Color(0.25f, 0.25f, 0.27f));
 
-        static Material Own(string name, Color c, Color emissive = default) => new() { name = name, color = c, emissiveColor = emissive.a > 0 ? emissive : Color.black };
+        static Material Own(string name, Color c, Color? emissive = null) => ContentObjects.Paint(name, c, emissive);
     }
 
     static Palette palette;
@@ -186,7 +187,10 @@ public static class CarModels
                 new MeshPart(shell, Matrix4x4.CreateScale(1.004f, 1.002f, 1.002f), 1),
             }, "Body");
             d.BodyParts = new[] { Renderer("Body", root.transform, bodyMesh, Vector3.Zero, data.BodyColorCars, data.BarchasbeColorCars) };
-            d.Windows = new[] { Renderer("Glass", root.transform, Prism(GlassProfile(), HalfW + 0.012f, null), Vector3.Zero, data.WindowsColorCars) };
+            // A dark cabin behind the glass, so the windows read as windows over any paint.
+            var glassHouse = GlassProfile();
+            Renderer("Cabin", root.transform, Prism(glassHouse, HalfW + 0.006f, null), Vector3.Zero, p.Chassis);
+            d.Windows = new[] { Renderer("Glass", root.transform, Prism(glassHouse, HalfW + 0.012f, null), Vector3.Zero, data.WindowsColorCars) };
 
             // Underbody and wheel arches in dark trim; reflector strips across the back and on the flanks.
             var chassis = new MeshBuilder();
@@ -214,7 +218,8 @@ public static class CarModels
 
         void Wheels()
         {
-            float trackX = HalfW - 0.18f, axleZ = s.Wheelbase / 2f, r = s.WheelRadius, width = s.Style == BodyStyle.Pickup ? 0.30f : 0.20f;
+            // The tyres stand a little proud of the flanks, so the wheels read from the side.
+            float trackX = HalfW - 0.06f, axleZ = s.Wheelbase / 2f, r = s.WheelRadius, width = s.Style == BodyStyle.Pickup ? 0.30f : 0.20f;
             var colliders = new VKL_WheelCollider[4];
             var tyres = new GameObject[4];
             var rimMeshes = RimMeshes(r, width);
@@ -281,8 +286,9 @@ public static class CarModels
 
         // ---- cockpit ----------------------------------------------------------------------------
 
-        float DashZ => profile[2].X - 0.15f;
-        float BeltY => profile[2].Y;
+        // The windscreen base; on the wedge pick-up the belt line sits below its single roof apex.
+        float DashZ => s.Style == BodyStyle.Pickup ? profile[2].X + 0.9f : profile[2].X - 0.15f;
+        float BeltY => s.Style == BodyStyle.Pickup ? 1.32f : profile[2].Y;
         float DriverX => -s.Width / 4f;
 
         void Cockpit()
@@ -343,7 +349,7 @@ public static class CarModels
 
             float tailY = profile[^2].Y - 0.12f;
             d.RearLight = new[] { p.TailLamp, p.SmokedLamp }.Select((mat, i) => new RearLight { Light = Sides($"RearLight{i}", t, new Vector3(HalfW - 0.2f, tailY, r - 0.01f), Primitives.Box(0.3f, 0.12f, 0.04f), mat, i == 0) }).ToArray();
-            float mirrorZ = profile[2].X - 0.1f;
+            float mirrorZ = DashZ + 0.05f;
             d.DoorsMirrors = new[]
             {
                 new DoorsMirrors { Mirrors = Sides("Mirror0", t, new Vector3(HalfW + 0.08f, BeltY + 0.08f, mirrorZ), Primitives.Box(0.14f, 0.1f, 0.08f), data.BodyColorCars, true) },
@@ -599,23 +605,6 @@ public static class CarModels
         }
 
         // ---- small builders ---------------------------------------------------------------------
-
-        static GameObject Child(string name, Transform parent, Vector3 at)
-        {
-            var go = new GameObject(name);
-            go.transform.SetParent(parent, false);
-            go.transform.localPosition = at;
-            return go;
-        }
-
-        static MeshRenderer Renderer(string name, Transform parent, Mesh mesh, Vector3 at, params Material[] materials)
-        {
-            var go = Child(name, parent, at);
-            go.AddComponent<MeshFilter>().sharedMesh = mesh;
-            var r = go.AddComponent<MeshRenderer>();
-            r.sharedMaterials = materials;
-            return r;
-        }
 
         // A variant made later under its kind's parent: a mesh, where it sits, and its material.
         sealed record VariantShape(Mesh Mesh, Vector3 At, Material Material);

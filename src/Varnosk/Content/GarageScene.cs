@@ -5,6 +5,7 @@ using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Flow;
 using Color = Varnosk.Engine.Color;
+using static Varnosk.Content.ContentObjects;
 
 namespace Varnosk.Content;
 
@@ -22,6 +23,14 @@ public static class GarageScene
 
     public static IEnumerable Build(Scene scene)
     {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().fieldOfView = 50f;
+        camera.AddComponent<AudioListener>();
+        var view = new GameObject("ShowroomView").transform;
+        view.position = new Vector3(5.6f, 1.6f, -2.05f); // a front three-quarter view, 6 m from the turntable
+        view.LookAt(new Vector3(0, 0.7f, 0));
+        camera.transform.SetPositionAndRotation(view.position, view.rotation);
+        var sand = BuildRoom();
         var stand = BuildStand();
         yield return null;
 
@@ -30,6 +39,7 @@ public static class GarageScene
         garage.gameData = GamesData.Load();
         garage.CarPostion = stand;
         garage.sandColor = new Color(0.85f, 0.75f, 0.55f, 1f);
+        garage.SandMaterial = sand;
         var move = new GameObject("MoveCarsForUpDate").AddComponent<MoveCarsForUpDate>();
         move.SetsCarsForUpdate = garage;
         garage.Move = move;
@@ -37,6 +47,47 @@ public static class GarageScene
 
         BuildCanvas(garage, move);
         yield return null;
+    }
+
+    /// <summary>Floor, walls, shelves and posters, the sand patch and the lights; returns the sand material.</summary>
+    static Material BuildRoom()
+    {
+        RenderSettings.ambientLight = new Color(0.32f, 0.32f, 0.36f, 1f);
+        RenderSettings.fog = false;
+        RenderSettings.skyTopColor = RenderSettings.skyHorizonColor = RenderSettings.skyGroundColor = new Color(0.1f, 0.1f, 0.12f, 1f);
+        var room = new GameObject("GarageRoom").transform;
+
+        var floor = Renderer("Floor", room, Primitives.Box(24f, 0.2f, 24f), new Vector3(0, -0.1f, 0), Paint("Asphalt", new Color(0.22f, 0.22f, 0.24f)));
+        floor.gameObject.layer = GameLayers.Road;
+        floor.gameObject.AddComponent<BoxCollider>().size = new Vector3(24f, 0.2f, 24f);
+        var wall = Paint("GarageWall", new Color(0.55f, 0.56f, 0.6f));
+        Renderer("WallBack", room, Primitives.Box(24f, 6f, 0.2f), new Vector3(0, 3f, 12f), wall);
+        Renderer("WallLeft", room, Primitives.Box(0.2f, 6f, 24f), new Vector3(-12f, 3f, 0), wall);
+        Renderer("WallRight", room, Primitives.Box(0.2f, 6f, 24f), new Vector3(12f, 3f, 0), wall);
+        Renderer("Ceiling", room, Primitives.Box(24f, 0.2f, 24f), new Vector3(0, 6.1f, 0), Paint("Ceiling", new Color(0.3f, 0.3f, 0.32f)));
+        var shelf = Paint("Shelf", new Color(0.35f, 0.22f, 0.12f));
+        for (int i = 0; i < 3; i++) Renderer("Shelf" + i, room, Primitives.Box(4f, 0.08f, 0.6f), new Vector3(-6f, 0.8f + i * 0.7f, 11.6f), shelf);
+        Renderer("Poster0", room, Primitives.Box(1.6f, 2.2f, 0.02f), new Vector3(3f, 3f, 11.88f), Paint("PosterRed", new Color(0.7f, 0.12f, 0.1f), new Color(0.1f, 0.02f, 0.02f)));
+        Renderer("Poster1", room, Primitives.Box(1.6f, 2.2f, 0.02f), new Vector3(6f, 3f, 11.88f), Paint("PosterBlue", new Color(0.1f, 0.25f, 0.7f), new Color(0.02f, 0.04f, 0.1f)));
+        Renderer("Turntable", room, Primitives.Cylinder(3.2f, 0.04f, 48), new Vector3(0, 0.02f, 0), Paint("Turntable", new Color(0.12f, 0.12f, 0.13f)));
+        var sand = Paint("Sand", Color.white);
+        sand.blendMode = BlendMode.AlphaBlend;
+        Renderer("SandPatch", room, Primitives.Plane(5f, 3f), new Vector3(-6f, 0.005f, -5f), sand);
+
+        var sun = new GameObject("CeilingSun").AddComponent<Light>();
+        sun.transform.SetParent(room, false);
+        (sun.type, sun.color, sun.intensity) = (LightType.Directional, new Color(1f, 0.97f, 0.92f), 0.8f);
+        sun.transform.rotation = Mathf.Euler(55f, -30f, 0f);
+        RenderSettings.sun = sun;
+        foreach (float x in new[] { -3f, 3f })
+        {
+            var spot = new GameObject("CeilingSpot").AddComponent<Light>();
+            spot.transform.SetParent(room, false);
+            spot.transform.position = new Vector3(x, 5.8f, 0);
+            spot.transform.rotation = Mathf.Euler(90f, 0, 0);
+            (spot.type, spot.range, spot.spotAngle, spot.intensity) = (LightType.Spot, 12f, 60f, 1.4f);
+        }
+        return sand;
     }
 
     /// <summary>The turntable centre, turned toward the showroom camera.</summary>
@@ -58,27 +109,27 @@ public static class GarageScene
 
         // Top bar: both balances.
         var top = Panel("TopBar", root, new Vector2(0, 500), new Vector2(1920, 80), PanelColour);
-        garage.ChiziBarayeKharid = Label("ChiziBarayeKharid", top, "0", new Vector2(-780, 0), new Vector2(200, 60), 36, TextAnchor.MiddleLeft);
-        Label("CoinsCaption", top, Fa("سکه"), new Vector2(-900, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight);
-        garage.ChiziBarayeKharid2 = Label("ChiziBarayeKharid2", top, "0", new Vector2(-480, 0), new Vector2(200, 60), 36, TextAnchor.MiddleLeft);
-        Label("DiamondsCaption", top, Fa("الماس"), new Vector2(-600, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight);
-        Button("SidePanelButton", top, "≡", new Vector2(900, 0), new Vector2(80, 60)).onClick.AddListener(garage.OCP);
+        garage.ChiziBarayeKharid = Label("ChiziBarayeKharid", top, "0", new Vector2(-720, 0), new Vector2(200, 60), 36, TextAnchor.MiddleLeft);
+        Label("CoinsCaption", top, Fa("سکه"), new Vector2(-880, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight);
+        garage.ChiziBarayeKharid2 = Label("ChiziBarayeKharid2", top, "0", new Vector2(-320, 0), new Vector2(200, 60), 36, TextAnchor.MiddleLeft);
+        Label("DiamondsCaption", top, Fa("الماس"), new Vector2(-480, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight);
+        Button("SidePanelButton", top, Fa("منو"), new Vector2(880, 0), new Vector2(120, 60)).onClick.AddListener(garage.OCP);
 
         var home = GameObject.CreateUI("Home", root).transform;
         BuildStrip(home, garage, carCount);
-        Button("BackCar", home, "<", new Vector2(-700, -280), new Vector2(100, 100)).onClick.AddListener(garage.BackCarSelect);
-        Button("NextCar", home, ">", new Vector2(700, -280), new Vector2(100, 100)).onClick.AddListener(garage.NextCarSelect);
+        Button("BackCar", home, "<", new Vector2(-860, -330), new Vector2(100, 100)).onClick.AddListener(garage.BackCarSelect);
+        Button("NextCar", home, ">", new Vector2(860, -330), new Vector2(100, 100)).onClick.AddListener(garage.NextCarSelect);
         BuildCarPanel(home, garage);
         BuildBuyArea(home, garage);
 
-        var select = Button("selectBtn", home, Fa("انتخاب"), new Vector2(0, -280), new Vector2(240, 80));
+        var select = Button("selectBtn", home, Fa("انتخاب"), new Vector2(-150, -330), new Vector2(240, 80));
         select.onClick.AddListener(garage.CarSelect);
         garage.selectBtn = select.gameObject;
-        Button("MyCar", home, Fa("خودروی من"), new Vector2(300, -280), new Vector2(240, 80)).onClick.AddListener(garage.BackPanel);
-        garage.StartGame = Button("StartGame", home, Fa("شروع مسابقه"), new Vector2(760, -440), new Vector2(300, 90));
+        Button("MyCar", home, Fa("خودروی من"), new Vector2(150, -330), new Vector2(240, 80)).onClick.AddListener(garage.BackPanel);
+        garage.StartGame = Button("StartGame", home, Fa("شروع مسابقه"), new Vector2(700, -200), new Vector2(340, 90));
         garage.StartGame.onClick.AddListener(garage.CarSelect); // the race drives the chosen car, so choose the shown (owned) one first
-        garage.SportCars = Button("SportCars", home, Fa("تزئینات"), new Vector2(440, -440), new Vector2(300, 90));
-        garage.TuningCars = Button("TuningCars", home, Fa("تیونینگ"), new Vector2(120, -440), new Vector2(300, 90));
+        garage.SportCars = Button("SportCars", home, Fa("تزئینات"), new Vector2(-700, -150), new Vector2(300, 80));
+        garage.TuningCars = Button("TuningCars", home, Fa("تیونینگ"), new Vector2(-700, -240), new Vector2(300, 80));
 
         BuildLoadOverlay(root, garage);
         BuildMessages(root, garage, move);
@@ -89,7 +140,9 @@ public static class GarageScene
     /// <summary>Ten entries of 200 units every 220; the strip's width is its scroll extent, so minus the width shows the last five.</summary>
     static void BuildStrip(Transform home, CarsSetting garage, int carCount)
     {
-        var viewport = Panel("CarStrip", home, new Vector2(0, -420), new Vector2(StripViewport, 140), PanelColour);
+        // Pivot on the left edge: the strip's local x then counts from the viewport's left edge.
+        var viewport = Panel("CarStrip", home, new Vector2(-StripViewport / 2f, -465), new Vector2(StripViewport, 140), PanelColour);
+        ((RectTransform)viewport).pivot = new Vector2(0f, 0.5f);
         var strip = viewport.gameObject.AddComponent<ScrollStrip>();
         var content = GameObject.CreateUI("SelectCars", viewport);
         var rect = (RectTransform)content.transform;
@@ -111,7 +164,7 @@ public static class GarageScene
             entry.AddComponent<Image>();
             var button = entry.AddComponent<Button>();
             button.onClick.AddListener(garage.SelectCar, i);
-            Label("Name", entry.transform, rows[i].CarsName, Vector2.Zero, new Vector2(StripEntryWidth - 10, 110), 20, TextAnchor.MiddleCenter).color = Color.black;
+            Label("Name", entry.transform, rows[i].CarsName, Vector2.Zero, new Vector2(StripEntryWidth - 10, 110), 15, TextAnchor.MiddleCenter).color = Color.black;
         }
     }
 
