@@ -75,8 +75,6 @@ public partial class VKL_CarControllerV3 : Component
     public float minEngineSoundPitch = 0.75f, maxEngineSoundPitch = 1.75f;
     public float minEngineSoundVolume = 0.05f, maxEngineSoundVolume = 0.85f, idleEngineSoundVolume = 0.85f;
 
-    public AudioSource engineSoundIdle, engineSoundHigh, engineSoundMed, engineSoundLow, engineSoundHighOff, engineSoundMedOff, engineSoundLowOff;
-    public AudioClip engineClipIdle, engineClipHigh, engineClipMed, engineClipLow, engineClipHighOff, engineClipMedOff, engineClipLowOff;
     public AudioSource turboSound, blowOffSound, nosSound, backfireSound;
 
     /// <summary>Set by a repair station: the next physics step brings the engine heat back to normal.</summary>
