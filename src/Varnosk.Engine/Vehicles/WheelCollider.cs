@@ -60,6 +60,7 @@ public class WheelCollider : Component
     float angularVelocity;   // rad/s, positive rolling forward
     float spin;              // degrees
     float suspensionForceValue;
+    float lastCompression;
     // What the last step saw, so that a sleeping body wakes when anything about the wheel changes.
     float lastTravel = float.NaN, lastSpring, lastDamper, lastRadius, lastSteer;
     Vector3 lastMount;
@@ -117,6 +118,7 @@ public class WheelCollider : Component
 
         float travel = Math.Max(0f, suspensionDistance);
         float r = Math.Max(0.01f, radius);
+        bool wasGrounded = grounded;
         grounded = Physics.Raycast(mount, -up, out var ray, travel + r, layerMask, rb);
         if (!grounded)
         {
@@ -136,7 +138,11 @@ public class WheelCollider : Component
         var groundBody = ray.rigidbody;
         var relVel = rb.GetPointVelocity(ray.point) - (groundBody != null ? groundBody.GetPointVelocity(ray.point) : Vector3.Zero);
         float compression = travel - Math.Clamp(ray.distance - r, 0f, travel);
-        float load = Math.Max(0f, spring * compression - damper * Vector3.Dot(relVel, up));
+        // The damper works on the compression's change between steps: the body's velocity read between steps still
+        // holds the last step's gravity, which the springs only answer in the next one.
+        float rate = wasGrounded ? (compression - lastCompression) / dt : -Vector3.Dot(relVel, up);
+        lastCompression = compression;
+        float load = Math.Max(0f, spring * compression + damper * rate);
         suspensionForceValue = load;
 
         var n = ray.normal;
@@ -151,10 +157,9 @@ public class WheelCollider : Component
         float share = rb.mass * 0.25f;
 
         angularVelocity += motorTorque / inertia * dt;
-        angularVelocity = Mathf.MoveTowards(angularVelocity, 0f, (Math.Max(0f, brakeTorque) + rollingResistance * load * r) / inertia * dt);
 
         // The tyre sticks when it can pass the force that makes the wheel roll with the ground within this step;
-        // otherwise it slides and gives what the slip curve allows. Slip is what remains after the tyre has acted.
+        // otherwise it slides and gives what the slip curve allows, judged by the slip left after the tyre has acted.
         float slipVel = angularVelocity * r - vLong;
         float compliance = dt * (r * r / inertia + 1f / share);
         float stick = Math.Abs(slipVel) / compliance;
@@ -177,6 +182,9 @@ public class WheelCollider : Component
         if (e > 1f) { fx /= e; fy /= e; }
 
         angularVelocity -= fx * r / inertia * dt;
+        // The brake acts last: it can stop the wheel but never turn it backward, so a strong brake ends the step locked.
+        angularVelocity = Mathf.MoveTowards(angularVelocity, 0f, (Math.Max(0f, brakeTorque) + rollingResistance * load * r) / inertia * dt);
+        ratio = (angularVelocity * r - (vLong + fx * dt / share)) / ground;
         spin = Mathf.Repeat(spin + angularVelocity * dt * Mathf.Rad2Deg, 360f);
 
         hit = new WheelHit
