@@ -33,7 +33,8 @@ public abstract class OnScreenControl : Component
         for (int i = shown.Count - 1; i >= 0; i--)
         {
             var c = shown[i];
-            if (!c.isActiveAndEnabled) { shown.RemoveAt(i); continue; }
+            // Controls left in a world that is no longer running (the engine started again) are dropped too.
+            if (!c.isActiveAndEnabled || c.gameObject.Scene != SceneManager.GetActiveScene()) { shown.RemoveAt(i); continue; }
             c.Contribute(ref v, steering);
         }
         if (steering == MobileControllerKind.Gyro) v.steer = DriverInput.Larger(v.steer, Input.tilt);
