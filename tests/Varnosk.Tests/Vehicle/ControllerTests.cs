@@ -202,4 +202,20 @@ public sealed class ControllerTests : DrivingFixture
         Assert.Equal(MobileControllerKind.Gyro, s.mobileController);
         Assert.Contains("Mobile controller set to Gyro", lines);
     }
+
+    [Fact]
+    public void The_package_camera_registers_and_settles_behind_the_player_car_looking_at_it()
+    {
+        var car = Car();
+        VKL_SceneManager.Instance.activePlayerVehicle = car;
+        var cam = new GameObject("Camera").AddComponent<VKL_Camera>();
+        Assert.Same(cam, VKL_SceneManager.Instance.activePlayerCamera);
+        Seconds(3f);
+
+        var toCar = car.transform.position - cam.transform.position;
+        Assert.True(Vector3.Dot(toCar, car.transform.forward) > 5f, "behind the car");
+        Assert.True(Mathf.Angle(cam.transform.forward, toCar) < 15f, "looking at it");
+        cam.enabled = false;
+        Assert.Null(VKL_SceneManager.Instance.activePlayerCamera);
+    }
 }
