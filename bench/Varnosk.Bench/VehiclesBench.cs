@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Varnosk.Content.Vehicles;
@@ -10,29 +11,59 @@ using JWorld = Jitter2.World;
 namespace Varnosk.Bench;
 
 /// <summary>
-/// The cost of a physics frame with 40 driven cars (controller, four raycast wheels, body box, the whole frame
-/// loop) against a bare Jitter2 world of 40 boxes of the same sizes and masses sliding on a ground box, stepped
-/// alike at 1/60 s. Prints both, the bytes our steady frames allocate, and last the ratio of the two.
+/// The physics cost of 40 driven cars against a bare Jitter2 world of the same 40 bodies.
+/// Ours: the physics part of the engine frame (sync, the controllers' and wheels' fixed updates with four ray
+/// casts per car, the Jitter step, poses written back, contact and trigger reports), timed from the frame's start
+/// to the interface events that follow the physics steps. Bare: 40 boxes of the cars' body size and mass sliding
+/// on a static ground box, stepped alike (1/60 s, our substeps and solver iterations, single-threaded).
+/// Both get the same warm-up and are timed step by step; medians are compared. The ratio is the last line.
 /// </summary>
 public static class VehiclesBench
 {
-    const int Cars = 40, WarmUpSteps = 600, MeasuredSteps = 3000;
+    const int Cars = 40, WarmUpRounds = 4, WarmUpStepsPerRound = 300, MeasuredSteps = 3000;
     const float Dt = 1f / 60f;
+    /// <summary>What our physics makes of a car's angular drag of 0.05 per second; cars have no linear drag in the physics.</summary>
+    const float AngularDamping = 0.05f * Dt / (1f + 0.05f * Dt);
 
     public static int Run(string[] args)
     {
-        // 40 km/h keeps the whole run within 350 m of the origin, where float positions stay fine.
+        // 40 km/h keeps the whole run within a kilometre of the origin.
         var figures = new VehicleFigures { TopSpeed = 40f };
-        var (ours, allocated) = MeasureOurs(figures);
-        double bare = MeasureBare(figures);
-        Console.WriteLine($"cars: {Cars}, steps: {MeasuredSteps}");
-        Console.WriteLine($"ours: {ours * 1000:F1} us/step, allocated bytes per step: {allocated}");
-        Console.WriteLine($"bare Jitter2: {bare * 1000:F1} us/step");
-        Console.WriteLine($"ratio: {ours / bare:F2}");
+        var ours = MeasureOurs(figures);
+        var bare = MeasureBare(figures, ours.substeps, ours.iterations);
+        Console.WriteLine($"cars: {Cars}, measured steps: {MeasuredSteps}, substeps: {ours.substeps}, iterations: {ours.iterations}");
+        Console.WriteLine($"ours, physics part: median {ours.physics.median:F1} us/step (mean {ours.physics.mean:F1})");
+        Console.WriteLine($"ours, whole frame: median {ours.frame.median:F1} us/step (mean {ours.frame.mean:F1}), allocated bytes per step: {ours.bytes}");
+        Console.WriteLine($"cars grounded at the end: {ours.grounded}/{Cars}, mean speed {ours.kmh:F0} km/h");
+        Console.WriteLine($"bare Jitter2: median {bare.time.median:F1} us/step (mean {bare.time.mean:F1}), bodies awake and sliding at the end: {bare.sliding}/{Cars}");
+        Console.WriteLine($"ratio: {ours.physics.median / bare.time.median:F2}");
         return 0;
     }
 
-    static (double msPerStep, long bytesPerStep) MeasureOurs(VehicleFigures figures)
+    readonly record struct Timing(double median, double mean);
+
+    static Timing Summarise(long[] ticks)
+    {
+        var us = ticks.Select(t => t * 1e6 / Stopwatch.Frequency).ToArray();
+        Array.Sort(us);
+        return new Timing(us[us.Length / 2], us.Average());
+    }
+
+    /// <summary>
+    /// Tiered compilation promotes hot code in the background after a quiet spell: rounds of steps with pauses
+    /// between them let both halves reach their final code before they are timed.
+    /// </summary>
+    static void WarmUp(Action<int> step)
+    {
+        int i = 0;
+        for (int round = 0; round < WarmUpRounds; round++)
+        {
+            for (int k = 0; k < WarmUpStepsPerRound; k++) step(i++);
+            Thread.Sleep(250);
+        }
+    }
+
+    static (Timing physics, Timing frame, long bytes, int grounded, float kmh, int substeps, (int, int) iterations) MeasureOurs(VehicleFigures figures)
     {
         EngineLoop.Initialize(new HeadlessBackend());
         VKL_Settings.Instance.controllerType = ControllerKind.Keyboard;
@@ -40,55 +71,95 @@ public static class VehiclesBench
         road.transform.position = new Vector3(0f, -0.5f, 0f);
         road.size = new Vector3(400f, 1f, 20000f);
         road.material = GroundSurfaces.Material(GroundSurfaces.Asphalt);
+        var cars = new VKL_CarControllerV3[Cars];
         for (int i = 0; i < Cars; i++)
         {
             var car = CarSetup.Build(figures with { Name = "Car " + i });
             car.transform.position = new Vector3(-100f + 5f * i, 0f, -330f);
-            car.GetComponent<VKL_CarControllerV3>().SetEngine(true);
+            cars[i] = car.GetComponent<VKL_CarControllerV3>();
+            cars[i].SetEngine(true);
         }
-        // Every car drives on the same keys: full throttle, and a weave that keeps the steering and tyres busy.
-        Input.SetKey(KeyCode.W, true);
-        for (int i = 0; i < WarmUpSteps; i++) Step(i);
+        lead = cars[0];
+        // The physics part ends where the frame turns to the interface, right after its physics steps.
+        long physicsEnd = 0;
+        Subsystems.OnInterfaceEvents(() => physicsEnd = Stopwatch.GetTimestamp());
 
+        Input.SetKey(KeyCode.W, true);
+        WarmUp(Step);
+
+        var physics = new long[MeasuredSteps];
+        var frame = new long[MeasuredSteps];
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredSteps; i++) Step(i);
-        sw.Stop();
+        for (int i = 0; i < MeasuredSteps; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Step(WarmUpRounds * WarmUpStepsPerRound + i);
+            long end = Stopwatch.GetTimestamp();
+            physics[i] = physicsEnd - start;
+            frame[i] = end - start;
+        }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Input.SetKey(KeyCode.W, false);
-        return (sw.Elapsed.TotalMilliseconds / MeasuredSteps, bytes / MeasuredSteps);
+
+        int grounded = cars.Count(c => c.FrontLeftWheelCollider.isGrounded && c.RearRightWheelCollider.isGrounded);
+        float kmh = cars.Average(c => c.speed);
+        var w = OurJitterWorld();
+        return (Summarise(physics), Summarise(frame), bytes / MeasuredSteps, grounded, kmh, w.SubstepCount, w.SolverIterations);
     }
 
+    /// <summary>The engine keeps its Jitter world to itself; the bench reads its solver settings from it.</summary>
+    static JWorld OurJitterWorld()
+        => typeof(Physics).GetProperty("World", BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null) as JWorld
+           ?? throw new InvalidOperationException("the physics world is not where the bench looks for it");
+
+    static VKL_CarControllerV3 lead;
+
+    /// <summary>
+    /// Every car drives on the same keys: full throttle (held by the caller), and steering that weaves the first
+    /// car's heading between 15 degrees either side of straight ahead. The cars are alike, so all of them weave
+    /// alike and stay on the road, with the steering and tyres kept busy.
+    /// </summary>
     static void Step(int i)
     {
-        int phase = i / 90 % 4;
-        Input.SetKey(KeyCode.D, phase == 1);
-        Input.SetKey(KeyCode.A, phase == 3);
+        float target = i / 60 % 2 == 0 ? 15f : -15f;
+        var f = lead.transform.forward;
+        float heading = MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg;
+        Input.SetKey(KeyCode.D, heading < target - 3f);
+        Input.SetKey(KeyCode.A, heading > target + 3f);
         EngineLoop.Frame(Dt);
     }
 
-    static double MeasureBare(VehicleFigures figures)
+    static (Timing time, int sliding) MeasureBare(VehicleFigures figures, int substeps, (int, int) iterations)
     {
-        using var world = new JWorld { SubstepCount = 2 };
+        using var world = new JWorld { SubstepCount = substeps, SolverIterations = iterations };
         world.Gravity = new Vector3(0f, -9.81f, 0f);
         var ground = world.CreateRigidBody();
         ground.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddShape(new BoxShape(400f, 1f, 20000f));
         ground.MotionType = MotionType.Static;
-        float h = figures.Height - 0.25f;
+        ground.Friction = 0f; // a pair takes the larger friction: both at 0 keeps every box sliding, awake and in contact
+        // The cars' body box, as our car builder makes it.
+        float h = Math.Max(0.3f, figures.Height - 0.25f);
+        var boxes = new RigidBody[Cars];
         for (int i = 0; i < Cars; i++)
         {
-            var b = world.CreateRigidBody();
-            b.Position = new Vector3(-100f + 5f * i, h * 0.5f, -330f);
+            var b = boxes[i] = world.CreateRigidBody();
+            b.Position = new Vector3(-100f + 5f * i, h * 0.5f, -900f);
             b.AddShape(new BoxShape(figures.Width, h, figures.Length));
             b.SetMassInertia(figures.Mass);
-            b.Friction = 0f; // sliding keeps every box awake and in contact
-            b.Velocity = new Vector3(0f, 0f, 25f);
+            b.Friction = 0f;
+            b.Damping = (0f, AngularDamping);
+            b.Velocity = new Vector3(0f, 0f, 20f + 4f * i / (Cars - 1));
         }
-        for (int i = 0; i < WarmUpSteps; i++) world.Step(Dt, false);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredSteps; i++) world.Step(Dt, false);
-        sw.Stop();
-        return sw.Elapsed.TotalMilliseconds / MeasuredSteps;
+        WarmUp(_ => world.Step(Dt, false));
+        var ticks = new long[MeasuredSteps];
+        for (int i = 0; i < MeasuredSteps; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            world.Step(Dt, false);
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        int sliding = boxes.Count(b => b.IsActive && ((Vector3)b.Velocity).Length() > 19f);
+        return (Summarise(ticks), sliding);
     }
 }
