@@ -89,7 +89,7 @@ public static partial class Physics
     sealed class LayerFilter : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
-            => a is not ColliderShape x || b is not ColliderShape y || !Ignores(x.collider, y.collider);
+            => ColliderShape.Of(a) is not { } x || ColliderShape.Of(b) is not { } y || !Ignores(x, y);
     }
 
     // ---- ray casts ------------------------------------------------------------------------------------
@@ -114,27 +114,23 @@ public static partial class Physics
         var dir = direction / len;
         rayMask = layerMask;
         rayIgnore = ignore;
-        IDynamicTreeProxy proxy;
-        JVector normal;
-        float lambda;
-        bool found;
-        try
-        {
-            found = float.IsPositiveInfinity(maxDistance)
-                ? World.DynamicTree.RayCast(origin, dir, rayPre, rayPost, out proxy, out normal, out lambda)
-                : World.DynamicTree.RayCast(origin, dir, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
-        }
-        finally { rayIgnore = null; }
-        if (!found || proxy is not ColliderShape cs) return false;
-        hit = new RaycastHit { point = origin + dir * lambda, normal = normal, distance = lambda, collider = cs.collider };
+        // The filters never throw, so the ignored body is simply cleared after the cast.
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? World.DynamicTree.RayCast(origin, dir, rayPre, rayPost, out var proxy, out var normal, out float lambda)
+            : World.DynamicTree.RayCast(origin, dir, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+        rayIgnore = null;
+        if (!found || ColliderShape.Of(proxy) is not { } c) return false;
+        hit = new RaycastHit { point = origin + dir * lambda, normal = normal, distance = lambda, collider = c };
         return true;
     }
 
     static int rayMask;
     static Rigidbody rayIgnore;
-    static readonly DynamicTree.RayCastFilterPre rayPre = p =>
-        p is ColliderShape cs && Queryable(cs.collider, rayMask) && (rayIgnore is null || !ReferenceEquals(cs.collider.state.rb, rayIgnore));
-    static readonly DynamicTree.RayCastFilterPost rayPost = r => r.Normal.LengthSquared() > 0f;
+    // Cheapest test first: the layer, then the ignored body, then whether the box is still in the world.
+    static readonly DynamicTree.RayCastFilterPre rayPre = static p =>
+        ColliderShape.Of(p) is { } c && (rayMask & (1 << c.gameObject.layerIndex)) != 0
+        && c.state is { } s && (rayIgnore is null || !ReferenceEquals(s.rb, rayIgnore)) && s.body != null && s.Live;
+    static readonly DynamicTree.RayCastFilterPost rayPost = static r => r.Normal.LengthSquared() > 0f;
 
     // ---- overlaps -----------------------------------------------------------------------------------------
 
@@ -161,7 +157,7 @@ public static partial class Physics
         World.DynamicTree.Query(candidates, bb);
         var result = new List<BoxCollider>(candidates.Count);
         foreach (var p in candidates)
-            if (p is ColliderShape cs) result.Add(cs.collider);
+            if (ColliderShape.Of(p) is { } c) result.Add(c);
         return result;
     }
 

@@ -21,7 +21,7 @@ internal sealed class ColliderState
     public Rigidbody rb;
     /// <summary>The Jitter body holding the solid box (its rigid body's, or its own static one).</summary>
     public PhysBody body;
-    public ColliderShape shape;
+    public RigidBodyShape shape;
     public int version = int.MinValue;
     public Vector3 relPos;
     public Quaternion relRot = Quaternion.Identity;
@@ -105,14 +105,38 @@ internal sealed class PhysBody
     public GameObject Owner => rb != null ? rb.gameObject : staticBox?.gameObject;
 }
 
-/// <summary>A box shape placed in its body's frame that knows its collider.</summary>
-internal sealed class ColliderShape : TransformedShape
+/// <summary>
+/// The Jitter shape of one solid box, knowing its collider. A box centred on its body's origin without a turn is a
+/// plain box, which Jitter ray-casts and collides about twice as fast as a placed one.
+/// </summary>
+internal static class ColliderShape
 {
-    public readonly BoxCollider collider;
-
-    public ColliderShape(BoxCollider collider, Vector3 size, Vector3 offset, Quaternion rotation)
-        : base(new BoxShape(size), (JVector)offset, JMatrix.CreateFromQuaternion(rotation))
+    public static RigidBodyShape Create(BoxCollider collider, Vector3 size, Vector3 offset, Quaternion rotation)
     {
-        this.collider = collider;
+        if (rotation == Quaternion.Identity)
+            return offset == Vector3.Zero ? new CentredBox(collider, size) : new PlacedBox(collider, size, offset);
+        return new PlacedBox(collider, size, offset, rotation);
+    }
+
+    /// <summary>The collider of one of our shapes, or null for anything else in the tree.</summary>
+    public static BoxCollider Of(object proxy)
+        => proxy is CentredBox c ? c.collider : proxy is PlacedBox p ? p.collider : null;
+
+    sealed class CentredBox : BoxShape
+    {
+        public readonly BoxCollider collider;
+
+        public CentredBox(BoxCollider collider, Vector3 size) : base(size) => this.collider = collider;
+    }
+
+    sealed class PlacedBox : TransformedShape
+    {
+        public readonly BoxCollider collider;
+
+        public PlacedBox(BoxCollider collider, Vector3 size, Vector3 offset)
+            : base(new BoxShape(size), (JVector)offset) => this.collider = collider;
+
+        public PlacedBox(BoxCollider collider, Vector3 size, Vector3 offset, Quaternion rotation)
+            : base(new BoxShape(size), (JVector)offset, JMatrix.CreateFromQuaternion(rotation)) => this.collider = collider;
     }
 }

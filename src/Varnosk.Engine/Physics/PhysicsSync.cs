@@ -238,7 +238,7 @@ public static partial class Physics
                 shapeOwners.Remove(s.shape.ShapeId);
                 j.RemoveShape(s.shape, MassInertiaUpdateMode.Preserve);
             }
-            s.shape = new ColliderShape(c, size, Vector3.Zero, Quaternion.Identity);
+            s.shape = ColliderShape.Create(c, size, Vector3.Zero, Quaternion.Identity);
             j.AddShape(s.shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[s.shape.ShapeId] = c;
             ApplyMaterial(j, c.material);
@@ -312,7 +312,7 @@ public static partial class Physics
         foreach (var box in pb.boxes)
         {
             var bs = box.state;
-            bs.shape = new ColliderShape(box, bs.worldSize, bs.relPos - com, bs.relRot);
+            bs.shape = ColliderShape.Create(box, bs.worldSize, bs.relPos - com, bs.relRot);
             j.AddShape(bs.shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[bs.shape.ShapeId] = box;
             material ??= box.material;
@@ -351,7 +351,8 @@ public static partial class Physics
         interpolationClock -= dt;
         foreach (var rb in bodies) Prepare(rb, rb.state, dt);
         stepImpulses.Clear();
-        World.Step(dt, false);
+        // Static boxes alone never move or touch: Jitter's step (with its fixed cost of a few dozen microseconds) is skipped.
+        if (bodies.Count > 0) World.Step(dt, false);
         foreach (var rb in bodies) WriteBack(rb, rb.state);
         FindContacts(dt);
         FindTriggerPairs();
