@@ -257,8 +257,13 @@ public static partial class Physics
     static void CheckCompoundBox(BoxCollider c, ColliderState s, Rigidbody rb)
     {
         if (!s.shapeDirty && c.transform.version == s.version) return;
-        RelativePose(c, rb.transform, out var pos, out var rot, out var size);
-        if (s.shapeDirty || Vector3.DistanceSquared(pos, s.relPos) > 1e-8f || MathF.Abs(Quaternion.Dot(rot, s.relRot)) < 0.999999f
+        var body = rb.transform;
+        RelativePose(c, body, out var pos, out var rot, out var size);
+        // The pose on the body is worked out from world coordinates, whose rounding grows with the distance from
+        // the origin: far out on the map a box that stayed put must not read as moved (and rebuild every step).
+        var at = Vector3.Abs(body.position);
+        float tolerance = 1e-4f + 1e-6f * MathF.Max(at.X, MathF.Max(at.Y, at.Z));
+        if (s.shapeDirty || Vector3.DistanceSquared(pos, s.relPos) > tolerance * tolerance || MathF.Abs(Quaternion.Dot(rot, s.relRot)) < 0.999999f
             || Vector3.DistanceSquared(size, s.worldSize) > 1e-8f)
             s.body.rebuild = true;
         s.version = c.transform.version;

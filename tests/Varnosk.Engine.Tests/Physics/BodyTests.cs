@@ -187,6 +187,34 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(800f)]
+    [InlineData(2000f)]
+    [InlineData(5000f)]
+    public void A_moving_body_keeps_its_boxes_far_from_the_origin(float distance)
+    {
+        var car = new GameObject("Car");
+        car.transform.position = new Vector3(distance, 5, distance);
+        var rb = Body(car, gravity: false);
+        rb.centerOfMass = new Vector3(0, 0.45f, 0); // off the box's centre, as on a car
+        var box = Box("Collider", Vector3.Zero, new Vector3(1.75f, 1.2f, 4.5f), parent: car.transform).GetComponent<BoxCollider>();
+        box.transform.localPosition = new Vector3(0, 0.85f, 0);
+        rb.velocity = new Vector3(3, 0, 30);
+        rb.angularVelocity = new Vector3(0.3f, 0.7f, 0.2f);
+        Frames(1);
+        var shape = box.state.shape;
+
+        int rebuilt = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            Frames(1);
+            if (!ReferenceEquals(shape, box.state.shape)) { rebuilt++; shape = box.state.shape; }
+        }
+
+        Assert.Equal(0, rebuilt);
+    }
+
+    [Theory]
     [InlineData(0f, false)]
     [InlineData(0.8f, true)]
     public void A_bouncy_material_makes_a_dropped_box_bounce(float bounciness, bool bounces)
