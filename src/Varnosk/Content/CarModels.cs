@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnosk.Cars;
 using Varnosk.Core;
+using Varnosk.Content.Vehicles;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using Color = Varnosk.Engine.Color;
@@ -76,7 +77,7 @@ public static class CarModels
             root = new GameObject(spec.Name);
             var body = root.AddComponent<Rigidbody>();
             body.mass = spec.Mass;
-            body.centerOfMass = new Vector3(0, 0.45f, 0);
+            body.centerOfMass = new Vector3(0, CarSetup.CenterOfMassHeight, 0);
             controller = root.AddComponent<VKL_CarControllerV3>();
             inf = root.AddComponent<CarsInf>();
             d = inf.carDetailes;
@@ -215,6 +216,8 @@ public static class CarModels
         // ---- wheels -----------------------------------------------------------------------------
 
         static readonly string[] WheelNames = { "FR", "RR", "FL", "RL" };
+        /// <summary>Suspension travel of every stock car, metres.</summary>
+        const float Travel = 0.20f;
 
         void Wheels()
         {
@@ -242,10 +245,10 @@ public static class CarModels
                 var caliper = Renderer("Caliper_" + WheelNames[w], root.transform, caliperMesh, at + new Vector3(inward, 0, front ? -r * 0.45f : r * 0.45f), data.CaliperColorCars);
                 if (!front) caliper.transform.localRotation = Mathf.Euler(0, 180, 0);
 
-                var colliderObject = Child("WheelCollider_" + WheelNames[w], root.transform, at + new Vector3(0, 0.2f, 0));
-                var engineWheel = colliderObject.AddComponent<WheelCollider>();
-                engineWheel.radius = r;
-                engineWheel.suspensionDistance = 0.20f;
+                // The same wheel set-up as every drivable car: the car rests on its wheels with its origin on the ground.
+                var mount = new Vector3(at.X, CarSetup.MountHeight(s.Mass, r, Travel), at.Z);
+                var colliderObject = Child("WheelCollider_" + WheelNames[w], root.transform, mount);
+                CarSetup.AddWheel(colliderObject, s.Mass, r, Travel, GameLayers.WheelMask);
                 var wheel = colliderObject.AddComponent<VKL_WheelCollider>();
                 wheel.camber = 0f;
                 wheel.width = width;

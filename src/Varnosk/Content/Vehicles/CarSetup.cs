@@ -46,6 +46,30 @@ public static class CarSetup
     /// <summary>Spring and damper of a 1200 kg car; heavier cars scale them by mass.</summary>
     public const float SpringPer1200 = 35000f, DamperPer1200 = 4500f;
 
+    /// <summary>
+    /// Height of a wheel's suspension mount above the car's origin on the ground: where the wheel centre rests
+    /// on flat ground, plus the spring length at rest under a quarter of the car's weight.
+    /// </summary>
+    public static float MountHeight(float carMass, float wheelRadius, float suspensionDistance)
+    {
+        float restCompression = carMass * 9.81f / 4f / Spring(carMass);
+        return wheelRadius + Math.Max(0f, suspensionDistance - restCompression);
+    }
+
+    static float Spring(float carMass) => SpringPer1200 * carMass / 1200f;
+
+    /// <summary>The raycast wheel at a mount made with <see cref="MountHeight"/>: spring and damper scaled by the car's mass.</summary>
+    public static WheelCollider AddWheel(GameObject mount, float carMass, float wheelRadius, float suspensionDistance, int layerMask)
+    {
+        var wc = mount.AddComponent<WheelCollider>();
+        wc.radius = wheelRadius;
+        wc.suspensionDistance = suspensionDistance;
+        wc.spring = Spring(carMass);
+        wc.damper = DamperPer1200 * carMass / 1200f;
+        wc.layerMask = layerMask;
+        return wc;
+    }
+
     /// <summary>A five-speed standard gearbox (ratio, top speed, shift-up speed).</summary>
     public static Gear[] StandardGears() => new[]
     {
@@ -94,10 +118,7 @@ public static class CarSetup
 
         var tyreMesh = Primitives.Cylinder(figures.WheelRadius, figures.TyreWidth, 18);
         var rubber = new Material { name = "Tyre", color = new Color(0.08f, 0.08f, 0.08f, 1f) };
-        float scale = figures.Mass / 1200f;
-        float restCompression = figures.Mass * 9.81f / 4f / (SpringPer1200 * scale);
-        // The mount sits where the wheel centre rests on flat ground, plus the spring length at rest.
-        float mountHeight = figures.WheelRadius + Math.Max(0f, figures.SuspensionDistance - restCompression);
+        float mountHeight = MountHeight(figures.Mass, figures.WheelRadius, figures.SuspensionDistance);
         var wheels = new VKL_WheelCollider[4];
         for (int i = 0; i < 4; i++)
         {
@@ -106,12 +127,7 @@ public static class CarSetup
             var mount = new GameObject("WheelCollider_" + WheelNames[i]);
             mount.transform.SetParent(root.transform, false);
             mount.transform.localPosition = new Vector3(x, mountHeight, z);
-            var wc = mount.AddComponent<WheelCollider>();
-            wc.radius = figures.WheelRadius;
-            wc.suspensionDistance = figures.SuspensionDistance;
-            wc.spring = SpringPer1200 * scale;
-            wc.damper = DamperPer1200 * scale;
-            wc.layerMask = figures.WheelMask;
+            AddWheel(mount, figures.Mass, figures.WheelRadius, figures.SuspensionDistance, figures.WheelMask);
 
             var model = new GameObject("Wheel_" + WheelNames[i]);
             model.transform.SetParent(root.transform, false);
