@@ -419,11 +419,28 @@ public static partial class Physics
         if (!j.IsActive) return; // asleep: nothing moved
         var rot = Mathf.Normalize(j.Orientation);
         var pos = (Vector3)j.Position - Vector3.Transform(s.appliedCenterOfMass, rot);
-        t.SetPositionAndRotation(pos, rot);
+        MoveWithBoxes(s.body, t, pos, rot);
         s.version = t.version;
         s.currPos = pos;
         s.currRot = rot;
         s.hasPrevPose = rb.interpolation == RigidbodyInterpolation.Interpolate;
+    }
+
+    /// <summary>
+    /// Places a body's transform where the physics put it. Its boxes move along without moving on the body, so
+    /// those the last sync had seen keep counting as seen: the next sync need not work their poses out again.
+    /// </summary>
+    static bool[] seenScratch = new bool[8];
+
+    static void MoveWithBoxes(PhysBody pb, Transform t, Vector3 pos, Quaternion rot)
+    {
+        var boxes = pb.boxes;
+        if (seenScratch.Length < boxes.Count) seenScratch = new bool[boxes.Count * 2];
+        var seen = seenScratch;
+        for (int i = 0; i < boxes.Count; i++) seen[i] = boxes[i].state.version == boxes[i].transform.version;
+        t.SetPositionAndRotation(pos, rot);
+        for (int i = 0; i < boxes.Count; i++)
+            if (seen[i]) boxes[i].state.version = boxes[i].transform.version;
     }
 
     /// <summary>Engine update: interpolating bodies are drawn between their last two step poses.</summary>
@@ -437,7 +454,7 @@ public static partial class Physics
             if (!s.hasPrevPose || rb.interpolation != RigidbodyInterpolation.Interpolate || rb.isKinematic || s.body == null) continue;
             var t = rb.transform;
             if (t.version != s.version) continue; // moved by game code since the step: the next step takes it
-            t.SetPositionAndRotation(Vector3.Lerp(s.prevPos, s.currPos, alpha), Quaternion.Slerp(s.prevRot, s.currRot, alpha));
+            MoveWithBoxes(s.body, t, Vector3.Lerp(s.prevPos, s.currPos, alpha), Quaternion.Slerp(s.prevRot, s.currRot, alpha));
             s.version = t.version;
         }
     }
