@@ -146,7 +146,9 @@ public class WheelCollider : Component
         suspensionForceValue = load;
 
         var n = ray.normal;
-        var heading = Vector3.Transform(Mathf.Forward, rotation * Mathf.Euler(0f, steerAngle, 0f));
+        // Forward turned by the steering about the mount's up axis.
+        var (sinSteer, cosSteer) = MathF.SinCos(steerAngle * Mathf.Deg2Rad);
+        var heading = Vector3.Transform(new Vector3(sinSteer, 0f, cosSteer), rotation);
         var fwd = Mathf.SafeNormalize(heading - n * Vector3.Dot(heading, n));
         var side = Mathf.SafeNormalize(Vector3.Cross(n, fwd));
         float vLong = Vector3.Dot(relVel, fwd), vLat = Vector3.Dot(relVel, side);

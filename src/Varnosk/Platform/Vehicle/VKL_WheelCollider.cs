@@ -55,6 +55,8 @@ public partial class VKL_WheelCollider : Component
     }
 
     float side; // +1 on the car's right, −1 on its left; found once, the wheel never changes sides
+    float tiltRoll;
+    Quaternion tilt = Quaternion.Identity;
 
     protected override void Start() => PlaceModel();
 
@@ -97,7 +99,9 @@ public partial class VKL_WheelCollider : Component
             side = car != null && car.transform.InverseTransformPoint(transform.position).X < 0f ? -1f : 1f;
         }
         // A positive turn about forward tilts the top to the left: for a right wheel that is toward the car.
-        var tilt = Mathf.Euler(0f, 0f, -camber * side);
+        // The tilt is kept until the camber changes: the wheel places its model every frame.
+        float roll = -camber * side;
+        if (roll != tiltRoll) (tiltRoll, tilt) = (roll, Mathf.Euler(0f, 0f, roll));
         wheelModel.transform.SetPositionAndRotation(position, rotation * tilt);
     }
 }
