@@ -29,11 +29,13 @@ public static class VehiclesBench
     {
         // 40 km/h keeps the whole run within a kilometre of the origin.
         var figures = new VehicleFigures { TopSpeed = 40f };
+        double empty = MeasureEmptyFrame();
         var ours = MeasureOurs(figures);
         var bare = MeasureBare(figures, ours.substeps, ours.iterations);
         Console.WriteLine($"cars: {Cars}, measured steps: {MeasuredSteps}, substeps: {ours.substeps}, iterations: {ours.iterations}");
         Console.WriteLine($"ours, physics part: median {ours.physics.median:F1} us/step (mean {ours.physics.mean:F1})");
         Console.WriteLine($"ours, whole frame: median {ours.frame.median:F1} us/step (mean {ours.frame.mean:F1}), allocated bytes per step: {ours.bytes}");
+        Console.WriteLine($"empty frame (nothing in the scene): median {empty:F1} us");
         Console.WriteLine($"cars grounded at the end: {ours.grounded}/{Cars}, mean speed {ours.kmh:F0} km/h");
         Console.WriteLine($"bare Jitter2: median {bare.time.median:F1} us/step (mean {bare.time.mean:F1}), bodies awake and sliding at the end: {bare.sliding}/{Cars}");
         Console.WriteLine($"ratio: {ours.physics.median / bare.time.median:F2}");
@@ -61,6 +63,21 @@ public static class VehiclesBench
             for (int k = 0; k < WarmUpStepsPerRound; k++) step(i++);
             Thread.Sleep(250);
         }
+    }
+
+    /// <summary>What the engine costs per frame before there is anything to simulate.</summary>
+    static double MeasureEmptyFrame()
+    {
+        EngineLoop.Initialize(new HeadlessBackend());
+        WarmUp(_ => EngineLoop.Frame(Dt));
+        var ticks = new long[MeasuredSteps];
+        for (int i = 0; i < MeasuredSteps; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            EngineLoop.Frame(Dt);
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        return Summarise(ticks).median;
     }
 
     static (Timing physics, Timing frame, long bytes, int grounded, float kmh, int substeps, (int, int) iterations) MeasureOurs(VehicleFigures figures)
