@@ -16,11 +16,13 @@ public static class BuildList
     public static void Register()
     {
         GameLayers.Apply();
+        GameAssetsContent.Register();
         for (int i = 0; i < Names.Length; i++)
         {
             int index = i;
             if (index == Startup) SceneManager.Register(index, Names[index], StartupScene.Build);
             else if (index == Loading) SceneManager.Register(index, Names[index], LoadingScene.Build);
+            else if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
             else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
         }
     }

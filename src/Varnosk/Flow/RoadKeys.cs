@@ -9,8 +9,6 @@ public static class RoadKeys
     public const string SelectGoScene = "SelectGoScene";
     /// <summary>The map variant of the race scene (int).</summary>
     public const string SelectMapScene = "SelectMapScene";
-    /// <summary>The car of a running test drive; "" when none runs.</summary>
-    public const string LastTimeForTestCars = "LastTimeForTestCars";
     /// <summary>Only its presence counts: the driving scenes then show the frame rate.</summary>
     public const string ShowFPSInGame = "ShowFPSInGame";
 

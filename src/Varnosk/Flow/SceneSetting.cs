@@ -1,5 +1,6 @@
 using System.Globalization;
-// CARSINF_PENDING using Varnosk.Cars;
+using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Rewards;
 
@@ -56,7 +57,7 @@ public sealed class SceneSetting : Component
         if (Prefs.HasKey(RoadKeys.ShowFPSInGame) && ShowFPSText != null) ShowFPSText.SetActive(true);
     }
 
-    public static bool TestDriveRunning => Prefs.GetString(RoadKeys.LastTimeForTestCars) != "";
+    public static bool TestDriveRunning => Prefs.GetString(CarKeys.LastTimeForTestCars) != "";
 
     public void LoadGame()
     {
@@ -84,7 +85,7 @@ public sealed class SceneSetting : Component
     public void CreateCars()
     {
         if (LastCreateCar != null) Destroy(LastCreateCar);
-        Component car = null; // CARSINF_PENDING FindObjectOfType<CarsInf>();
+        var car = FindObjectOfType<CarsInf>();
         LastCreateCar = car != null ? car.gameObject : null;
     }
 

@@ -1,3 +1,4 @@
+using Varnosk.Core;
 using Varnosk.Engine;
 
 namespace Varnosk.Flow;
@@ -13,7 +14,7 @@ public sealed class SetSpeedPanomatic : Component
         Cars.CheckFinishTimeTestCars();
         if (Clock.Now > Cars.GetTimeTestCars)
         {
-            Prefs.SetString(RoadKeys.LastTimeForTestCars, "");
+            Prefs.SetString(CarKeys.LastTimeForTestCars, "");
             SceneManager.LoadScene(RoadKeys.StartupScene);
         }
     }

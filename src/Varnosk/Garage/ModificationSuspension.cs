@@ -1,4 +1,6 @@
 using System.Globalization;
+using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Flow;
 using Varnosk.Platform.Vehicle;
@@ -25,6 +27,7 @@ public partial class ModificationSuspension : Component
     public int FMC;
     public GameObject OPF;
     public FuelShow fuelShow;
+    public CarsSetting carsSetting;
 
     public List<Image> SG = new();
     public Color SGDiffult = Color.white;
@@ -84,7 +87,7 @@ public partial class ModificationSuspension : Component
     /// <summary>Starts a normal race (never a test drive) in the stored scene.</summary>
     public void SelectGoSceneGame2()
     {
-        Prefs.SetString(RoadKeys.LastTimeForTestCars, "");
+        Prefs.SetString(CarKeys.LastTimeForTestCars, "");
         Resources.UnloadUnusedAssets();
         if (!TakeFuel()) return;
         SceneManager.LoadScene(RoadKeys.LoadingScene);
@@ -105,6 +108,22 @@ public partial class ModificationSuspension : Component
         int left = FuelStore.Spend(At(fM, mode));
         if (left < fuelShow.Slots) FuelStore.Stamp();
         return true;
+    }
+
+    // ---- refill ----------------------------------------------------------------------------------
+
+    /// <summary>A full refill for one diamond per missing unit. A full (or over-full) tank costs and pays nothing.</summary>
+    public void SetSuspension()
+    {
+        if (carsSetting == null) carsSetting = FindObjectOfType<CarsSetting>();
+        if (carsSetting == null || FMC >= 0) return;
+        int missing = -FMC - FuelStore.Units;
+        if (missing <= 0) return;
+        if (Money.Read(CarKeys.SecondCurrency) < missing) return;
+        carsSetting.AddSecondCurrency(-missing);
+        FuelStore.Units = -FMC;
+        if (fuelShow == null) fuelShow = FindObjectOfType<FuelShow>();
+        if (fuelShow != null) fuelShow.CheckAll();
     }
 
     // ---- lights and link -------------------------------------------------------------------------

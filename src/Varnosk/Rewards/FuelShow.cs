@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Garage;
 
@@ -10,7 +11,7 @@ namespace Varnosk.Rewards;
 /// </summary>
 public static class FuelStore
 {
-    public const string UnitsKey = "FChiziBarayeKharid";
+    public const string UnitsKey = CarKeys.FuelUnits;
     public const string StampKey = "LastTimeForFuel";
     public const string LastSlotKey = "NumFuel";
 
@@ -23,8 +24,8 @@ public static class FuelStore
     /// <summary>The units; text that is not a whole number counts as 0.</summary>
     public static int Units
     {
-        get => int.TryParse(Prefs.GetString(UnitsKey), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : 0;
-        set => Prefs.SetString(UnitsKey, value.ToString(CultureInfo.InvariantCulture));
+        get => Money.Read(UnitsKey);
+        set => Money.Write(UnitsKey, value);
     }
 
     /// <summary>
