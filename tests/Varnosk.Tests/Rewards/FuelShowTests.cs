@@ -116,9 +116,9 @@ public class FuelShowTests : RoadFixture
     [Theory]
     [InlineData("", 0)]
     [InlineData("not a time", 0)]
-    [InlineData("2026-03-20T12:00:00.0000000+03:30", 0)]   // two hours ahead of the clock
-    [InlineData("2026-03-20T09:40:00.0000000+03:30", -20)]
-    [InlineData("03/20/2026 09:40:00 +03:30", -20)]         // the general form older builds wrote
+    [InlineData("2026-05-10T12:00:00.0000000+03:30", 0)]   // two hours ahead of the clock
+    [InlineData("2026-05-10T09:40:00.0000000+03:30", -20)]
+    [InlineData("05/10/2026 09:40:00 +03:30", -20)]         // the general form older builds wrote
     public void TheRefillStampIsReadSoundly(string stored, double expectedStart)
     {
         Garage(3, stored);

@@ -6,7 +6,7 @@ namespace Varnosk.Tests.Road;
 /// <summary>A fresh engine, an in-memory store and a hand-moved clock for each test; small scenes built in place.</summary>
 public abstract class RoadFixture : IDisposable
 {
-    public static readonly DateTimeOffset Start = new(2026, 3, 20, 10, 0, 0, TimeSpan.FromHours(3.5));
+    public static readonly DateTimeOffset Start = new(2026, 5, 10, 10, 0, 0, TimeSpan.FromHours(3.5));
 
     protected readonly ManualClock clock = new(Start);
 
