@@ -138,8 +138,14 @@ public sealed class SkyTimeController : Component
             particles.startColor = weather == SkyWeather.Rain ? new Color(0.75f, 0.8f, 0.9f, 0.55f) : new Color(1f, 1f, 1f, 0.9f);
             particles.endColor = particles.startColor;
         }
+        return Attach(host, light, hours, weather, particles);
+    }
+
+    /// <summary>Puts a controller on <paramref name="host"/> that drives an existing sun (and weather particles, if any).</summary>
+    public static SkyTimeController Attach(GameObject host, Light sun, float hours, SkyWeather weather, ParticleSystem particles = null)
+    {
         var sky = host.AddComponent<SkyTimeController>();
-        sky.sun = light;
+        sky.sun = sun;
         sky.weatherParticles = particles;
         sky.weather = weather;
         sky.m_timeline = hours;

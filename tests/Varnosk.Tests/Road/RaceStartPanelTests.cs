@@ -7,7 +7,7 @@ using Varnosk.Rewards;
 
 namespace Varnosk.Tests.Road;
 
-public class RaceStartTests : RoadFixture
+public class RaceStartPanelTests : RoadFixture
 {
     const int Garage = 7;
     ModificationSuspension panel;
