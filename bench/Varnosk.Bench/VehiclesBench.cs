@@ -22,9 +22,9 @@ public static class VehiclesBench
     public static int Run(string[] args)
     {
         // 40 km/h keeps the whole run within 350 m of the origin, where float positions stay fine.
-        var spec = new VehicleSpec { TopSpeed = 40f };
-        var (ours, allocated) = MeasureOurs(spec);
-        double bare = MeasureBare(spec);
+        var figures = new VehicleFigures { TopSpeed = 40f };
+        var (ours, allocated) = MeasureOurs(figures);
+        double bare = MeasureBare(figures);
         Console.WriteLine($"cars: {Cars}, steps: {MeasuredSteps}");
         Console.WriteLine($"ours: {ours * 1000:F1} us/step, allocated bytes per step: {allocated}");
         Console.WriteLine($"bare Jitter2: {bare * 1000:F1} us/step");
@@ -32,7 +32,7 @@ public static class VehiclesBench
         return 0;
     }
 
-    static (double msPerStep, long bytesPerStep) MeasureOurs(VehicleSpec spec)
+    static (double msPerStep, long bytesPerStep) MeasureOurs(VehicleFigures figures)
     {
         EngineLoop.Initialize(new HeadlessBackend());
         VKL_Settings.Instance.controllerType = ControllerKind.Keyboard;
@@ -42,7 +42,7 @@ public static class VehiclesBench
         road.material = GroundSurfaces.Material(GroundSurfaces.Asphalt);
         for (int i = 0; i < Cars; i++)
         {
-            var car = CarSetup.Build(spec with { Name = "Car " + i });
+            var car = CarSetup.Build(figures with { Name = "Car " + i });
             car.transform.position = new Vector3(-100f + 5f * i, 0f, -330f);
             car.GetComponent<VKL_CarControllerV3>().SetEngine(true);
         }
@@ -67,7 +67,7 @@ public static class VehiclesBench
         EngineLoop.Frame(Dt);
     }
 
-    static double MeasureBare(VehicleSpec spec)
+    static double MeasureBare(VehicleFigures figures)
     {
         using var world = new JWorld { SubstepCount = 2 };
         world.Gravity = new Vector3(0f, -9.81f, 0f);
@@ -75,13 +75,13 @@ public static class VehiclesBench
         ground.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddShape(new BoxShape(400f, 1f, 20000f));
         ground.MotionType = MotionType.Static;
-        float h = spec.Height - 0.25f;
+        float h = figures.Height - 0.25f;
         for (int i = 0; i < Cars; i++)
         {
             var b = world.CreateRigidBody();
             b.Position = new Vector3(-100f + 5f * i, h * 0.5f, -330f);
-            b.AddShape(new BoxShape(spec.Width, h, spec.Length));
-            b.SetMassInertia(spec.Mass);
+            b.AddShape(new BoxShape(figures.Width, h, figures.Length));
+            b.SetMassInertia(figures.Mass);
             b.Friction = 0f; // sliding keeps every box awake and in contact
             b.Velocity = new Vector3(0f, 0f, 25f);
         }

@@ -19,7 +19,7 @@ public sealed class ControllerTests : DrivingFixture
         var shared = CarSetup.StandardGears();
         var before = shared.Select(g => (g.maxRatio, g.maxSpeed, g.targetSpeedForNextGear)).ToArray();
         var records = shared.ToArray();
-        var car = Car(new VehicleSpec { Gears = shared });
+        var car = Car(new VehicleFigures { Gears = shared });
 
         Hold(KeyCode.W);
         for (int i = 0; i < 5; i++)
@@ -99,8 +99,8 @@ public sealed class ControllerTests : DrivingFixture
         VKL_Settings.Instance.useAutomaticGear = false;
         var gears = CarSetup.StandardGears();
         gears[0].maxSpeed = 250; // first gear runs into the rev limiter
-        var hard = Car(new VehicleSpec { Gears = gears }, new Vector3(-20f, 0f, 0f), settle: false);
-        var idle = Car(new VehicleSpec(), new Vector3(20f, 0f, 0f));
+        var hard = Car(new VehicleFigures { Gears = gears }, new Vector3(-20f, 0f, 0f), settle: false);
+        var idle = Car(new VehicleFigures(), new Vector3(20f, 0f, 0f));
         idle.useAutomaticInputs = false;
         Hold(KeyCode.W);
         Seconds(100f);
@@ -163,7 +163,7 @@ public sealed class ControllerTests : DrivingFixture
     {
         Engine.Resources.RegisterTemplate("Test/Car", () =>
         {
-            var root = CarSetup.Build(new VehicleSpec());
+            var root = CarSetup.Build(new VehicleFigures());
             root.AddComponent<EnableProbe>();
             return root;
         });

@@ -21,10 +21,10 @@ public abstract class DrivingFixture
         box.material = GroundSurfaces.Material(GroundSurfaces.Asphalt);
     }
 
-    /// <summary>A car built from the spec, standing on the road with its engine running, settled on its springs.</summary>
-    protected static VKL_CarControllerV3 Car(VehicleSpec spec = null, Vector3 at = default, bool settle = true)
+    /// <summary>A car built from the figures, standing on the road with its engine running, settled on its springs.</summary>
+    protected static VKL_CarControllerV3 Car(VehicleFigures figures = null, Vector3 at = default, bool settle = true)
     {
-        var root = CarSetup.Build(spec ?? new VehicleSpec());
+        var root = CarSetup.Build(figures ?? new VehicleFigures());
         root.transform.position = at;
         var car = root.GetComponent<VKL_CarControllerV3>();
         car.SetEngine(true);

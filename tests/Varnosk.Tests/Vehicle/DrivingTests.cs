@@ -34,7 +34,7 @@ public sealed class DrivingTests : DrivingFixture
     [Fact]
     public void Thirty_seconds_straight_at_180_keep_the_heading_and_a_calm_body()
     {
-        var car = Car(new VehicleSpec { TopSpeed = 180f });
+        var car = Car(new VehicleFigures { TopSpeed = 180f });
         Hold(KeyCode.W);
         Until(() => car.speed >= 179f, 60f);
         Seconds(2f);
@@ -60,7 +60,7 @@ public sealed class DrivingTests : DrivingFixture
         VKL_Settings.Instance.useAutomaticGear = false;
         var gears = CarSetup.StandardGears();
         gears[0].maxSpeed = 30; // the limiter holds first gear at 30 km/h
-        var car = Car(new VehicleSpec { Gears = gears });
+        var car = Car(new VehicleFigures { Gears = gears });
         Hold(KeyCode.W);
         Until(() => car.speed >= 29f, 20f);
         Hold(KeyCode.D);

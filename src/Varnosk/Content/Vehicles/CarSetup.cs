@@ -6,7 +6,7 @@ using Gear = Varnosk.Platform.Vehicle.VKL_CarControllerV3.Gear;
 namespace Varnosk.Content.Vehicles;
 
 /// <summary>The figures a drivable car is built from. The defaults are a family sedan.</summary>
-public sealed record VehicleSpec
+public sealed record VehicleFigures
 {
     public string Name { get; init; } = "Sedan";
     public float Mass { get; init; } = 1200f;
@@ -62,60 +62,60 @@ public static class CarSetup
     /// The car's object tree. The root's origin is on the ground between the four contact points, so a pose on
     /// the road surface is a valid spawn pose. The engine is off until someone starts it.
     /// </summary>
-    public static GameObject Build(VehicleSpec spec)
+    public static GameObject Build(VehicleFigures figures)
     {
-        var root = new GameObject(spec.Name);
+        var root = new GameObject(figures.Name);
         var rb = root.AddComponent<Rigidbody>();
-        rb.mass = spec.Mass;
+        rb.mass = figures.Mass;
         rb.centerOfMass = new Vector3(0f, CenterOfMassHeight, 0f);
         rb.angularDrag = 0.05f;
 
         var car = root.AddComponent<VKL_CarControllerV3>();
-        car.maxEngineTorque = spec.MaxTorque;
-        car.maxEngineTorqueAtRPM = spec.TorqueAtRpm;
-        car.minEngineRPM = spec.IdleRpm;
-        car.maxEngineRPM = spec.MaxRpm;
-        car.finalRatio = spec.FinalRatio;
-        car.maxspeed = spec.TopSpeed;
-        car.brakeTorque = spec.BrakeTorque;
-        car.fuelTank = spec.FuelTank;
-        car.driveWheels = spec.Drive;
-        car.gears = spec.Gears;
-        car.totalGears = spec.Gears.Length;
+        car.maxEngineTorque = figures.MaxTorque;
+        car.maxEngineTorqueAtRPM = figures.TorqueAtRpm;
+        car.minEngineRPM = figures.IdleRpm;
+        car.maxEngineRPM = figures.MaxRpm;
+        car.finalRatio = figures.FinalRatio;
+        car.maxspeed = figures.TopSpeed;
+        car.brakeTorque = figures.BrakeTorque;
+        car.fuelTank = figures.FuelTank;
+        car.driveWheels = figures.Drive;
+        car.gears = figures.Gears;
+        car.totalGears = figures.Gears.Length;
 
-        var paint = new Material { name = spec.Name + " Paint", color = spec.Paint };
-        var body = new GameObject("Collider") { layer = spec.BodyLayer };
+        var paint = new Material { name = figures.Name + " Paint", color = figures.Paint };
+        var body = new GameObject("Collider") { layer = figures.BodyLayer };
         body.transform.SetParent(root.transform, false);
-        float bottom = 0.25f, h = Math.Max(0.3f, spec.Height - bottom);
+        float bottom = 0.25f, h = Math.Max(0.3f, figures.Height - bottom);
         body.transform.localPosition = new Vector3(0f, bottom + h * 0.5f, 0f);
-        body.AddComponent<BoxCollider>().size = new Vector3(spec.Width, h, spec.Length);
-        body.AddComponent<MeshFilter>().sharedMesh = Primitives.Box(spec.Width, h, spec.Length);
+        body.AddComponent<BoxCollider>().size = new Vector3(figures.Width, h, figures.Length);
+        body.AddComponent<MeshFilter>().sharedMesh = Primitives.Box(figures.Width, h, figures.Length);
         body.AddComponent<MeshRenderer>().sharedMaterials = new[] { paint };
 
-        var tyreMesh = Primitives.Cylinder(spec.WheelRadius, spec.TyreWidth, 18);
+        var tyreMesh = Primitives.Cylinder(figures.WheelRadius, figures.TyreWidth, 18);
         var rubber = new Material { name = "Tyre", color = new Color(0.08f, 0.08f, 0.08f, 1f) };
-        float scale = spec.Mass / 1200f;
-        float restCompression = spec.Mass * 9.81f / 4f / (SpringPer1200 * scale);
+        float scale = figures.Mass / 1200f;
+        float restCompression = figures.Mass * 9.81f / 4f / (SpringPer1200 * scale);
         // The mount sits where the wheel centre rests on flat ground, plus the spring length at rest.
-        float mountHeight = spec.WheelRadius + Math.Max(0f, spec.SuspensionDistance - restCompression);
+        float mountHeight = figures.WheelRadius + Math.Max(0f, figures.SuspensionDistance - restCompression);
         var wheels = new VKL_WheelCollider[4];
         for (int i = 0; i < 4; i++)
         {
-            float x = (i % 2 == 0 ? 0.5f : -0.5f) * spec.Track;
-            float z = (i < 2 ? 0.5f : -0.5f) * spec.Wheelbase;
+            float x = (i % 2 == 0 ? 0.5f : -0.5f) * figures.Track;
+            float z = (i < 2 ? 0.5f : -0.5f) * figures.Wheelbase;
             var mount = new GameObject("WheelCollider_" + WheelNames[i]);
             mount.transform.SetParent(root.transform, false);
             mount.transform.localPosition = new Vector3(x, mountHeight, z);
             var wc = mount.AddComponent<WheelCollider>();
-            wc.radius = spec.WheelRadius;
-            wc.suspensionDistance = spec.SuspensionDistance;
+            wc.radius = figures.WheelRadius;
+            wc.suspensionDistance = figures.SuspensionDistance;
             wc.spring = SpringPer1200 * scale;
             wc.damper = DamperPer1200 * scale;
-            wc.layerMask = spec.WheelMask;
+            wc.layerMask = figures.WheelMask;
 
             var model = new GameObject("Wheel_" + WheelNames[i]);
             model.transform.SetParent(root.transform, false);
-            model.transform.localPosition = new Vector3(x, spec.WheelRadius, z);
+            model.transform.localPosition = new Vector3(x, figures.WheelRadius, z);
             var tyre = new GameObject("Tyre");
             tyre.transform.SetParent(model.transform, false);
             tyre.transform.localRotation = Mathf.Euler(0f, 0f, 90f); // the cylinder's axis along the axle
@@ -123,7 +123,7 @@ public static class CarSetup
             tyre.AddComponent<MeshRenderer>().sharedMaterials = new[] { rubber };
 
             var vw = mount.AddComponent<VKL_WheelCollider>();
-            vw.width = spec.TyreWidth;
+            vw.width = figures.TyreWidth;
             vw.wheelModel = model;
             wheels[i] = vw;
         }
