@@ -19,6 +19,7 @@ public static class BuildList
             int index = i;
             SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
         }
+        Race.RaceScenes.Register();
     }
 
     static IEnumerable BuildEmpty(Scene scene, int index)

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Varnosk.Engine;
+
+// The traffic car is the race template's class as the game changed it; its game-side set-up lives in Flow.
+namespace Varnosk.Flow;
+
+/// <summary>
+/// A traffic car's driving: it keeps its lane and facing at its own speed, brakes for whatever is inside its
+/// volume box, now and then signals and moves to a free neighbouring lane of its direction, and after touching
+/// the player leaves the body to the physics.
+/// </summary>
+public sealed partial class ZR_TrafficCar
+{
+    const float Acceleration = 2f, Braking = 6f, SignalSeconds = 1.5f, ChangeSeconds = 2f, LaneHold = 5f;
+
+    /// <summary>The speed the car drives at now, m/s.</summary>
+    public float currentSpeed;
+    /// <summary>Set while a lane change is signalled or under way: -1 left, +1 right, 0 none.</summary>
+    public int signalSide;
+    /// <summary>Bumped by every reset, so watchers can tell one reuse of the car from the next.</summary>
+    public int resetCount;
+    public bool isCrashed => crashed;
+    public bool isBraking { get; private set; }
+
+    bool crashed;
+    Rigidbody body;
+    readonly List<Collider> ahead = new();
+    float laneX, fromX, toX;
+    float laneTimer, signalTimer, changeTimer;
+
+    /// <summary>The template's own set-up, before the game's: traffic layer, rigid body.</summary>
+    void SetUpTemplate(int trafficLayer)
+    {
+        gameObject.SetLayerRecursively(trafficLayer);
+        body = GetComponent<Rigidbody>();
+        if (body != null) body.useGravity = true;
+    }
+
+    void ClearDriving()
+    {
+        crashed = false;
+        signalSide = 0;
+        signalTimer = changeTimer = 0f;
+        laneTimer = GameRandom.Range(8f, 15f);
+        laneX = fromX = toX = transform.position.X;
+        ahead.Clear();
+        isBraking = false;
+    }
+
+    float Heading => transform.forward.Z >= 0f ? 1f : -1f;
+
+    protected override void FixedUpdate()
+    {
+        if (crashed || body == null) return;
+        float dt = Time.fixedDeltaTime;
+        float dir = Heading;
+
+        float limit = maximumSpeed;
+        bool blocked = false;
+        for (int i = ahead.Count - 1; i >= 0; i--)
+        {
+            var c = ahead[i];
+            var rb = c == null ? null : c.attachedRigidbody;
+            if (c == null || !c.gameObject.activeInHierarchy) { ahead.RemoveAt(i); continue; }
+            if (rb == null) continue;
+            blocked = true;
+            limit = MathF.Min(limit, MathF.Max(0f, rb.velocity.Z * dir));
+        }
+        isBraking = blocked && currentSpeed > limit;
+        currentSpeed = isBraking ? Mathf.MoveTowards(currentSpeed, limit, Braking * dt) : Mathf.MoveTowards(currentSpeed, limit, Acceleration * dt);
+
+        SteerLanes(dt);
+        var position = transform.position;
+        var v = body.velocity;
+        body.velocity = new Vector3((laneX - position.X) * LaneHold, v.Y, dir * currentSpeed);
+        body.angularVelocity = Vector3.Zero;
+        var facing = dir > 0f ? Quaternion.Identity : Mathf.Euler(0f, 180f, 0f);
+        if (MathF.Abs(Quaternion.Dot(transform.rotation, facing)) < 0.99999f) transform.rotation = facing;
+
+        if (engineSource != null && maximumSpeed > 0f) engineSource.pitch = 1f + 0.5f * currentSpeed / maximumSpeed;
+    }
+
+    void SteerLanes(float dt)
+    {
+        if (changeTimer > 0f)
+        {
+            changeTimer -= dt;
+            float t = Mathf.Clamp01(1f - changeTimer / ChangeSeconds);
+            laneX = Mathf.Lerp(fromX, toX, t * t * (3f - 2f * t));
+            if (changeTimer <= 0f) { laneX = toX; signalSide = 0; laneTimer = GameRandom.Range(8f, 15f); }
+            return;
+        }
+        if (signalTimer > 0f)
+        {
+            signalTimer -= dt;
+            if (signalTimer <= 0f) { fromX = laneX; changeTimer = ChangeSeconds; }
+            return;
+        }
+        laneTimer -= dt;
+        if (laneTimer > 0f) return;
+        laneTimer = 2f; // try again soon when no neighbour is free
+        if (!TryPickNeighbour(out float x)) return;
+        toX = x;
+        signalSide = x > laneX == Heading > 0f ? 1 : -1;
+        signalTimer = SignalSeconds;
+    }
+
+    bool TryPickNeighbour(out float x)
+    {
+        x = laneX;
+        var pool = ZR_TrafficPooling.Instance;
+        if (pool == null || bodyCollider == null) return false;
+        bool twoWay = ZR_GamePlayHandler.Instance is { } race && RaceModes.IsTwoWay(race.mode);
+        float below = float.NegativeInfinity, above = float.PositiveInfinity;
+        foreach (var lane in pool.lines)
+        {
+            if (lane == null) continue;
+            float lx = lane.position.X;
+            if (twoWay && (lx > 0f) != (laneX > 0f)) continue;
+            if (lx < laneX - 0.1f && lx > below) below = lx;
+            if (lx > laneX + 0.1f && lx < above) above = lx;
+        }
+        int first = GameRandom.Range(0, 2);
+        for (int k = 0; k < 2; k++)
+        {
+            float candidate = (first + k) % 2 == 0 ? below : above;
+            if (float.IsInfinity(candidate) || !LaneFree(candidate)) continue;
+            x = candidate;
+            return true;
+        }
+        return false;
+    }
+
+    static readonly int BlockingLayers = (1 << Content.GameLayers.Traffic) | (1 << Content.GameLayers.Player);
+
+    bool LaneFree(float x)
+    {
+        var box = bodyCollider.bounds;
+        float length = box.size.Z;
+        var centre = new Vector3(x, box.center.Y, box.center.Z + Heading * length);
+        var half = new Vector3(box.extents.X * 1.5f, box.extents.Y, length * 2.5f);
+        return Physics.OverlapBox(centre, half, Quaternion.Identity, BlockingLayers).Length == 0;
+    }
+
+    internal void SeenAhead(Collider other)
+    {
+        if (!ahead.Contains(other)) ahead.Add(other);
+    }
+
+    internal void LeftAhead(Collider other) => ahead.Remove(other);
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var rb = collision.rigidbody;
+        if (rb != null && rb.GetComponent<Platform.Highway.ZR_PlayerHandler>() != null) crashed = true;
+    }
+}
+
+/// <summary>Sits on a traffic car's "TriggerVolume" and tells the car what is in the box ahead of it.</summary>
+public sealed class TrafficVolumeSensor : Component
+{
+    public ZR_TrafficCar car;
+
+    protected override void OnTriggerEnter(Collider other) { if (car != null) car.SeenAhead(other); }
+    protected override void OnTriggerExit(Collider other) { if (car != null) car.LeftAhead(other); }
+}
