@@ -1,16 +1,17 @@
 using Varnosk.Bench;
 
-// Each benchmark prints its figures and ends with its key line (for example "ratio: X").
-var benches = new Dictionary<string, Action>
+// Each benchmark lives in its own file; the first argument picks one, the rest are its options.
+// Every benchmark ends with its key line (for example "ratio: X").
+var benches = new Dictionary<string, Func<string[], int>>
 {
-    ["frame"] = FrameBench.Run,
+    ["frame"] = _ => { FrameBench.Run(); return 0; },
+    ["draw"] = DrawBench.Run,
 };
 
-string name = args.Length > 0 ? args[0] : "";
-if (!benches.TryGetValue(name, out var run))
+string which = args.Length > 0 ? args[0] : "";
+if (!benches.TryGetValue(which, out var run))
 {
-    Console.Error.WriteLine($"usage: Varnosk.Bench <{string.Join("|", benches.Keys)}>");
+    Console.Error.WriteLine($"usage: Varnosk.Bench {string.Join("|", benches.Keys)}");
     return 2;
 }
-run();
-return 0;
+return run(args[1..]);

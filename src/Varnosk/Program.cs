@@ -1,6 +1,7 @@
 using Varnosk;
 using Varnosk.Content;
 using Varnosk.Engine;
+using Varnosk.Engine.Raylib;
 
 var options = CommandLine.Parse(args);
 if (options.Error != null)
@@ -19,8 +20,19 @@ namespace Varnosk
         {
             EngineLoop.PinInvariantCulture();
             if (options.Headless) return RunHeadless(options);
-            Console.Error.WriteLine("varnosk: the window is not available yet; run with --headless");
-            return 3;
+            return RunWindow(options);
+        }
+
+        static int RunWindow(CommandLine options)
+        {
+            var window = new WindowOptions
+            {
+                Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
+                Frames = options.Frames, ScreenshotDir = options.ScreenshotDir, FontFile = options.Font,
+            };
+            int code = WindowHost.Run(window, backend => Boot(backend, options));
+            Log.Close();
+            return code;
         }
 
         /// <summary>Engine, content and the first scene; shared by the window and headless runs.</summary>

@@ -56,6 +56,7 @@ public static class EngineLoop
         EventSystem.Install();
         AnimatorSystem.Install();
         AudioSystem.Install();
+        RenderingSystem.Install();
         physicsAccumulator = 0f;
     }
 

@@ -17,7 +17,9 @@ public static class BuildList
         for (int i = 0; i < Names.Length; i++)
         {
             int index = i;
-            SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
+            // The start-up scene shows the renderer demo until the loading screen replaces it.
+            if (index == Startup) SceneManager.Register(index, Names[index], DemoScene.Build);
+            else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
         }
         Race.RaceScenes.Register();
     }

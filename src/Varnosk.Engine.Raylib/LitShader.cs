@@ -1,0 +1,147 @@
+namespace Varnosk.Engine.Raylib;
+
+/// <summary>
+/// The shader every mesh goes through, compiled in variants: software OpenGL pays for every branch a shader
+/// has, taken or not, so the per-pixel lights, the projectors, fog and unlit surfaces are switched at compile time.
+///  Each instance's matrix carries its tint in the bottom row, which
+/// an affine transform never uses, so renderers that differ only in colour still share one instanced draw.
+/// </summary>
+internal static class LitShader
+{
+    public const int MaxLights = 8;
+    public const int MaxProjectors = 8;
+    /// <summary>Cookie textures go to material map slots 1 to 4 (texture1 .. texture4).</summary>
+    public const int CookieSlots = 4;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;   // towards the sun
+        uniform vec3 sunColor;       // colour times intensity, black when there is no sun
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            fragColor = vertexColor * tint;
+            // The sun is the same all over a flat face, so it is lit per vertex; nearby lights stay per pixel.
+            fragLight = ambient + sunColor * max(dot(fragNormal, sunDirection), 0.0);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    [Flags]
+    public enum Features { None = 0, Lights = 1, Projectors = 2, Fog = 4, Unlit = 8 }
+
+    public static string Fragment(Features f)
+    {
+        var defines = "";
+        if ((f & Features.Lights) != 0) defines += "#define LIGHTS\n";
+        if ((f & Features.Projectors) != 0) defines += "#define PROJECTORS\n";
+        if ((f & Features.Fog) != 0) defines += "#define FOG\n";
+        if ((f & Features.Unlit) != 0) defines += "#define UNLIT\n";
+        return FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
+    }
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D texture3;
+        uniform sampler2D texture4;
+        uniform vec3 viewPos;
+        uniform int lightCount;
+        uniform vec4 lightPosition[8];   // xyz, range
+        uniform vec4 lightDirection[8];  // xyz along the beam, cos of the half cone (-2 for point lights)
+        uniform vec4 lightColor[8];      // rgb times intensity, cos where the cone edge starts to fade
+        uniform int projectorCount;
+        uniform vec4 projectorRows[32];  // world to projector clip space, four rows each
+        uniform vec4 projectorColor[8];  // rgb, cookie slot (0 for none)
+        uniform vec3 emissive;
+        uniform int opaque;
+        uniform vec4 fog;                // start, end, on (1/0), unused
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        #ifdef PROJECTORS
+        vec4 cookie(int slot, vec2 uv)
+        {
+            if (slot == 1) return texture(texture1, uv);
+            if (slot == 2) return texture(texture2, uv);
+            if (slot == 3) return texture(texture3, uv);
+            if (slot == 4) return texture(texture4, uv);
+            return vec4(1.0);
+        }
+        #endif
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+        #ifdef UNLIT
+            vec3 colour = albedo.rgb;
+        #else
+            vec3 light = fragLight;
+        #if defined(LIGHTS) || defined(PROJECTORS)
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+        #endif
+        #ifdef LIGHTS
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 d = lightPosition[i].xyz - fragPosition;
+                float dist = length(d);
+                vec3 l = d / max(dist, 0.0001);
+                float r = dist / max(lightPosition[i].w, 0.0001);
+                float fade = clamp(1.0 - r * r, 0.0, 1.0);
+                fade *= fade;
+                float cosOuter = lightDirection[i].w;
+                if (cosOuter > -1.5) fade *= smoothstep(cosOuter, lightColor[i].w, dot(-l, lightDirection[i].xyz));
+                light += lightColor[i].rgb * max(dot(n, l), 0.0) * fade;
+            }
+        #endif
+        #ifdef PROJECTORS
+            for (int i = 0; i < projectorCount; i++)
+            {
+                vec4 p = vec4(fragPosition, 1.0);
+                vec4 clip = vec4(dot(projectorRows[i * 4], p), dot(projectorRows[i * 4 + 1], p),
+                                 dot(projectorRows[i * 4 + 2], p), dot(projectorRows[i * 4 + 3], p));
+                if (clip.w <= 0.0) continue;
+                vec3 ndc = clip.xyz / clip.w;
+                if (abs(ndc.x) > 1.0 || abs(ndc.y) > 1.0 || ndc.z < 0.0 || ndc.z > 1.0) continue;
+                vec4 c = cookie(int(projectorColor[i].w + 0.5), ndc.xy * 0.5 + 0.5);
+                float edge = 1.0 - smoothstep(0.8, 1.0, ndc.z); // fade out towards the far plane
+                light += projectorColor[i].rgb * c.rgb * c.a * edge;
+            }
+        #endif
+            vec3 colour = albedo.rgb * light;
+        #endif
+            colour += emissive;
+        #ifdef FOG
+            float f = clamp((length(viewPos - fragPosition) - fog.x) / max(fog.y - fog.x, 0.001), 0.0, 1.0);
+            colour = mix(colour, fogColor, f);
+        #endif
+            finalColor = vec4(colour, opaque == 1 ? 1.0 : albedo.a);
+        }
+        """;
+}

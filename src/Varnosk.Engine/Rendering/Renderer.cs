@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Varnosk.Engine;
+
+/// <summary>What a renderer draws; model bounds skip particle and trail renderers.</summary>
+public enum RendererKind { Mesh, Particle, Trail }
+
+/// <summary>
+/// Something drawn on an object, with an ordered list of material slots. The slots refer to shared materials
+/// until <see cref="materials"/> or <see cref="material"/> is read: that clones them into this renderer's
+/// own copies once, and from then on the renderer no longer follows the shared ones.
+/// </summary>
+public abstract class Renderer : Component
+{
+    Material[] slots = Array.Empty<Material>();
+    bool ownsCopies;
+
+    public abstract RendererKind kind { get; }
+
+    /// <summary>The slots as they are; reading never clones.</summary>
+    public Material[] sharedMaterials
+    {
+        get => (Material[])slots.Clone();
+        set { slots = value == null ? Array.Empty<Material>() : (Material[])value.Clone(); ownsCopies = false; }
+    }
+
+    public Material sharedMaterial
+    {
+        get => slots.Length > 0 ? slots[0] : null;
+        set
+        {
+            if (slots.Length == 0) slots = new Material[1];
+            else slots = (Material[])slots.Clone();
+            slots[0] = value;
+        }
+    }
+
+    /// <summary>This renderer's own copies of its materials, made the first time they are asked for.</summary>
+    public Material[] materials
+    {
+        get
+        {
+            MakeOwnCopies();
+            return (Material[])slots.Clone();
+        }
+        set { slots = value == null ? Array.Empty<Material>() : (Material[])value.Clone(); ownsCopies = true; }
+    }
+
+    public Material material
+    {
+        get
+        {
+            MakeOwnCopies();
+            return slots.Length > 0 ? slots[0] : null;
+        }
+        set
+        {
+            MakeOwnCopies();
+            if (slots.Length == 0) slots = new Material[1];
+            slots[0] = value;
+        }
+    }
+
+    void MakeOwnCopies()
+    {
+        if (ownsCopies) return;
+        ownsCopies = true;
+        var copies = new Material[slots.Length];
+        for (int i = 0; i < slots.Length; i++)
+            copies[i] = slots[i] == null ? null : new Material(slots[i]) { name = slots[i].name + " (Instance)" };
+        slots = copies;
+    }
+
+    /// <summary>Slot access for the renderer without any cloning.</summary>
+    internal Material[] Slots => slots;
+
+    /// <summary>World-space box around what this renderer draws.</summary>
+    public abstract Bounds bounds { get; }
+
+    protected internal override void OnEnable() => RenderingSystem.renderers.Add(this);
+    protected internal override void OnDisable() => RenderingSystem.renderers.Remove(this);
+
+    /// <summary>The box around a local box after the object's transform.</summary>
+    internal static Bounds ToWorld(Bounds local, Matrix4x4 m)
+    {
+        var c = Vector3.Transform(local.center, m);
+        var e = local.extents;
+        // Each world extent is the sum of the absolute columns scaled by the local extents.
+        var ext = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(c, ext * 2f);
+    }
+}
+
+/// <summary>Holds the mesh an object's <see cref="MeshRenderer"/> draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh sharedMesh;
+
+    /// <summary>The same mesh as <see cref="sharedMesh"/>: meshes are shared by copies of a template.</summary>
+    public Mesh mesh { get => sharedMesh; set => sharedMesh = value; }
+}
+
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/>, sub-mesh i with material slot i.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    MeshFilter filter;
+
+    public override RendererKind kind => RendererKind.Mesh;
+
+    internal Mesh Mesh
+    {
+        get
+        {
+            if (filter is null || filter.destroyed || !ReferenceEquals(filter.gameObject, gameObject)) filter = GetComponent<MeshFilter>();
+            return filter?.sharedMesh;
+        }
+    }
+
+    public override Bounds bounds
+    {
+        get
+        {
+            var m = Mesh;
+            return m == null ? new Bounds(transform.position, Vector3.Zero) : ToWorld(m.bounds, transform.localToWorldMatrix);
+        }
+    }
+}
+
+/// <summary>A trail left behind a moving object. Only its kind and place matter to the game: it draws nothing yet.</summary>
+public sealed class TrailRenderer : Renderer
+{
+    public float time = 1f;
+    public float width = 0.1f;
+    public override RendererKind kind => RendererKind.Trail;
+    public override Bounds bounds => new(transform.position, Vector3.Zero);
+}

@@ -1,0 +1,60 @@
+namespace Varnosk.Engine;
+
+/// <summary>
+/// The rendering model's part in the frame: quality changes at the start of a frame, and at step 9 the
+/// particle systems advance and changed meshes are committed. It also keeps the lists of what is enabled
+/// (renderers, cameras, lights, projectors, particle systems) for the window's renderer.
+/// </summary>
+public static class RenderingSystem
+{
+    internal static readonly List<Renderer> renderers = new();
+    internal static readonly List<Camera> cameras = new();
+    internal static readonly List<Light> lights = new();
+    internal static readonly List<Projector> projectors = new();
+    internal static readonly List<ParticleSystem> particleSystems = new();
+    static readonly List<Mesh> pendingMeshes = new();
+    static object installation;
+    static int particleSeed;
+
+    public static IReadOnlyList<Renderer> Renderers => renderers;
+    public static IReadOnlyList<Camera> Cameras => cameras;
+    public static IReadOnlyList<Light> Lights => lights;
+    public static IReadOnlyList<Projector> Projectors => projectors;
+    public static IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    /// <summary>
+    /// Clears the lists and settings and registers the frame steps. Calling it twice after one engine
+    /// initialisation leaves a single registration.
+    /// </summary>
+    public static void Install()
+    {
+        renderers.Clear(); cameras.Clear(); lights.Clear(); projectors.Clear(); particleSystems.Clear();
+        QualitySettings.Reset();
+        RenderSettings.Reset();
+        particleSeed = 0;
+        var token = new object();
+        installation = token;
+        Subsystems.OnBeginFrame(() => { if (installation == token) QualitySettings.ApplyRequested(); });
+        Subsystems.OnEngineUpdate((dt, _) => { if (installation == token) EngineUpdate(dt); });
+    }
+
+    static void EngineUpdate(float dt)
+    {
+        float rate = QualitySettings.current.particleFraction;
+        foreach (var ps in particleSystems.ToArray())
+            if (ps.isActiveAndEnabled) ps.Advance(dt, rate);
+        CommitMeshes();
+    }
+
+    internal static void QueueCommit(Mesh m) => pendingMeshes.Add(m);
+
+    /// <summary>Publishes every mesh changed since the last commit. The renderer calls it too, so nothing is drawn stale.</summary>
+    public static void CommitMeshes()
+    {
+        foreach (var m in pendingMeshes) m.Commit();
+        pendingMeshes.Clear();
+    }
+
+    // Particle systems draw their randomness from their own sequence so that the game's seeded one is untouched.
+    internal static Random NextParticleRandom() => new(unchecked(0x5eed + 7919 * particleSeed++));
+}

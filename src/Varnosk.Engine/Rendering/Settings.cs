@@ -1,0 +1,78 @@
+namespace Varnosk.Engine;
+
+/// <summary>What one quality level costs and shows.</summary>
+public readonly record struct QualityLevel(string name, float renderScale, int shadowMapSize, int pixelLightCount, float drawDistance, float particleFraction);
+
+/// <summary>
+/// Quality levels 0 Low, 1 Medium, 2 High. The level starts at High and is not saved; a new level is reported
+/// at once and reaches the renderer at the start of the next frame.
+/// </summary>
+public static class QualitySettings
+{
+    static readonly QualityLevel[] levels =
+    {
+        new("Low", 0.75f, 0, 2, 250f, 0.5f),
+        new("Medium", 1f, 1024, 4, 400f, 1f),
+        new("High", 1f, 2048, 8, 600f, 1f),
+    };
+
+    static int requested = 2;
+
+    public static string[] names => levels.Select(l => l.name).ToArray();
+
+    /// <summary>The settings the renderer uses this frame.</summary>
+    public static QualityLevel current { get; private set; } = levels[2];
+
+    public static int GetQualityLevel() => requested;
+
+    /// <summary>Levels outside 0 to 2 are clamped.</summary>
+    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
+        => requested = Math.Clamp(index, 0, levels.Length - 1);
+
+    public static int pixelLightCount => current.pixelLightCount;
+
+    internal static void ApplyRequested() => current = levels[requested];
+
+    internal static void Reset()
+    {
+        requested = levels.Length - 1;
+        current = levels[requested];
+    }
+}
+
+/// <summary>Scene-wide look: ambient light, distance fog, the sun and the sky colours.</summary>
+public static class RenderSettings
+{
+    public static Color ambientLight;
+    public static bool fog;
+    public static Color fogColor;
+    public static float fogStartDistance;
+    public static float fogEndDistance;
+    /// <summary>The directional light that stands for the sun; without one the first enabled directional light is used.</summary>
+    public static Light sun;
+    public static Color skyTopColor;
+    public static Color skyHorizonColor;
+    public static Color skyGroundColor;
+
+    static RenderSettings() => Reset();
+
+    internal static void Reset()
+    {
+        ambientLight = new(0.35f, 0.37f, 0.42f, 1f);
+        fog = false;
+        fogColor = new(0.6f, 0.66f, 0.74f, 1f);
+        fogStartDistance = 50f;
+        fogEndDistance = 400f;
+        sun = null;
+        skyTopColor = new(0.24f, 0.45f, 0.78f, 1f);
+        skyHorizonColor = new(0.7f, 0.8f, 0.9f, 1f);
+        skyGroundColor = new(0.35f, 0.36f, 0.36f, 1f);
+    }
+}
+
+/// <summary>The size of the drawn picture in pixels.</summary>
+public static class Screen
+{
+    public static int width => EngineLoop.Backend.ScreenWidth;
+    public static int height => EngineLoop.Backend.ScreenHeight;
+}

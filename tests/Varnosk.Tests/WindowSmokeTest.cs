@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Varnosk.Content;
+
+namespace Varnosk.Tests;
+
+/// <summary>
+/// Runs only where a window can be opened: an X display, or Xvfb to make one. On a CI machine
+/// (CI=true) it never skips, so a missing Xvfb fails the run instead of hiding the window test.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        bool ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+        if (!ci && !VirtualScreen.HasDisplay && VirtualScreen.XvfbPath == null)
+            Skip = "no DISPLAY and no Xvfb on PATH";
+    }
+}
+
+/// <summary>An Xvfb server on a free display number, stopped on dispose.</summary>
+sealed class VirtualScreen : IDisposable
+{
+    readonly Process server;
+    public string Display { get; }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string XvfbPath =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+
+    VirtualScreen(Process server, string display)
+    {
+        this.server = server;
+        Display = display;
+    }
+
+    public static VirtualScreen Start()
+    {
+        var xvfb = XvfbPath ?? throw new InvalidOperationException("Xvfb is not on PATH: install the xvfb package");
+        for (int n = 90; n < 190; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            var p = Process.Start(psi)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualScreen(p, $":{n}");
+            if (!p.HasExited) p.Kill();
+            p.Dispose();
+        }
+        throw new InvalidOperationException("Xvfb did not start on any display from :90 to :189");
+    }
+
+    public void Dispose()
+    {
+        try { if (!server.HasExited) { server.Kill(); server.WaitForExit(5000); } }
+        catch (InvalidOperationException) { }
+        server.Dispose();
+    }
+}
+
+public class WindowSmokeTest
+{
+    const int Frames = 90;
+
+    static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Varnosk.sln"))) return d.FullName;
+        throw new InvalidOperationException("the repository root (Varnosk.sln) is not above " + AppContext.BaseDirectory);
+    }
+
+    [WindowFact]
+    public void Every_scene_opens_in_a_window_and_leaves_a_picture()
+    {
+        string shots = Path.Combine(RepositoryRoot(), "artifacts", "screenshots");
+        Directory.CreateDirectory(shots);
+        string data = Path.Combine(Path.GetTempPath(), "varnosk-smoke-" + Guid.NewGuid().ToString("N"));
+        using var screen = VirtualScreen.HasDisplay ? null : VirtualScreen.Start();
+        string display = screen?.Display ?? Environment.GetEnvironmentVariable("DISPLAY")!;
+        try
+        {
+            var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+            Parallel.For(0, BuildList.Names.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
+            {
+                string png = Path.Combine(shots, BuildList.Names[scene] + ".png");
+                File.Delete(png);
+                var (code, output) = RunGame(display, scene, shots, Path.Combine(data, scene.ToString()));
+                if (code != 0) failures.Add($"scene {scene} exited with {code}: {output}");
+                else if (!File.Exists(png)) failures.Add($"scene {scene} left no {png}");
+                else if (!ShowsSomething(png)) failures.Add($"scene {scene}: {png} is blank");
+            });
+            Assert.True(failures.IsEmpty, string.Join("\n", failures));
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    static (int code, string output) RunGame(string display, int scene, string shots, string data)
+    {
+        string dll = typeof(Game).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { dll, "--frames", Frames.ToString(), "--screenshot-dir", shots, "--scene", scene.ToString(), "--data-dir", data, "--seed", "1" })
+            psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return (-1, "timed out");
+        }
+        return (p.ExitCode, stderr.Result + stdout.Result);
+    }
+
+    // A picture shows something when a sample of its pixels holds clearly different colours.
+    static unsafe bool ShowsSomething(string png)
+    {
+        var img = Raylib.LoadImage(png);
+        try
+        {
+            if (img.Width == 0) return false;
+            var seen = new HashSet<int>();
+            for (int y = 0; y < img.Height; y += img.Height / 24 + 1)
+                for (int x = 0; x < img.Width; x += img.Width / 32 + 1)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    seen.Add((c.R >> 4) << 8 | (c.G >> 4) << 4 | c.B >> 4);
+                }
+            return seen.Count >= 2;
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+}
