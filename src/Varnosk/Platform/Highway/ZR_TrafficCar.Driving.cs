@@ -27,6 +27,7 @@ public sealed partial class ZR_TrafficCar
     readonly List<Collider> ahead = new();
     float laneX, fromX, toX;
     float laneTimer, signalTimer, changeTimer;
+    bool returning;
 
     /// <summary>The template's own set-up, before the game's: traffic layer, rigid body.</summary>
     void SetUpTemplate(int trafficLayer)
@@ -41,6 +42,7 @@ public sealed partial class ZR_TrafficCar
         crashed = false;
         signalSide = 0;
         signalTimer = changeTimer = 0f;
+        returning = false;
         laneTimer = GameRandom.Range(8f, 15f);
         laneX = fromX = toX = transform.position.X;
         ahead.Clear();
@@ -55,7 +57,7 @@ public sealed partial class ZR_TrafficCar
         float dt = Time.fixedDeltaTime;
         float dir = Heading;
 
-        float limit = maximumSpeed;
+        float limit = maximumSpeed, braking = Braking;
         bool blocked = false;
         for (int i = ahead.Count - 1; i >= 0; i--)
         {
@@ -64,10 +66,12 @@ public sealed partial class ZR_TrafficCar
             if (c == null || !c.gameObject.activeInHierarchy) { ahead.RemoveAt(i); continue; }
             if (rb == null) continue;
             blocked = true;
-            limit = MathF.Min(limit, MathF.Max(0f, rb.velocity.Z * dir));
+            float theirs = MathF.Max(0f, rb.velocity.Z * dir);
+            limit = MathF.Min(limit, theirs);
+            braking = MathF.Max(braking, NeededBraking(c, theirs, dir));
         }
         isBraking = blocked && currentSpeed > limit;
-        currentSpeed = isBraking ? Mathf.MoveTowards(currentSpeed, limit, Braking * dt) : Mathf.MoveTowards(currentSpeed, limit, Acceleration * dt);
+        currentSpeed = isBraking ? Mathf.MoveTowards(currentSpeed, limit, braking * dt) : Mathf.MoveTowards(currentSpeed, limit, Acceleration * dt);
 
         SteerLanes(dt);
         var position = transform.position;
@@ -80,20 +84,44 @@ public sealed partial class ZR_TrafficCar
         if (engineSource != null && maximumSpeed > 0f) engineSource.pitch = 1f + 0.5f * currentSpeed / maximumSpeed;
     }
 
+    /// <summary>
+    /// The steady 6 m/s² is not enough when closing fast on a slow car just inside the box: then brake as hard as it
+    /// takes to match its speed a metre short of it.
+    /// </summary>
+    float NeededBraking(Collider other, float theirSpeed, float dir)
+    {
+        if (bodyCollider == null) return 0f;
+        var mine = bodyCollider.bounds;
+        var theirs = other.bounds;
+        float gap = dir > 0f ? theirs.min.Z - mine.max.Z : mine.min.Z - theirs.max.Z;
+        float closing = currentSpeed - theirSpeed;
+        if (closing <= 0f) return 0f;
+        return closing * closing / (2f * MathF.Max(0.5f, gap - 1f));
+    }
+
     void SteerLanes(float dt)
     {
         if (changeTimer > 0f)
         {
+            // Keep looking: a car that has come up beside the gap turns the change back.
+            if (!returning && !LaneFree(toX))
+            {
+                returning = true;
+                (fromX, toX) = (toX, fromX);
+                changeTimer = ChangeSeconds - changeTimer;
+            }
             changeTimer -= dt;
             float t = Mathf.Clamp01(1f - changeTimer / ChangeSeconds);
             laneX = Mathf.Lerp(fromX, toX, t * t * (3f - 2f * t));
-            if (changeTimer <= 0f) { laneX = toX; signalSide = 0; laneTimer = GameRandom.Range(8f, 15f); }
+            if (changeTimer <= 0f) { laneX = toX; signalSide = 0; returning = false; laneTimer = GameRandom.Range(8f, 15f); }
             return;
         }
         if (signalTimer > 0f)
         {
             signalTimer -= dt;
-            if (signalTimer <= 0f) { fromX = laneX; changeTimer = ChangeSeconds; }
+            if (signalTimer > 0f) return;
+            if (LaneFree(toX)) { fromX = laneX; changeTimer = ChangeSeconds; }
+            else { signalSide = 0; laneTimer = 2f; }
             return;
         }
         laneTimer -= dt;
@@ -133,13 +161,16 @@ public sealed partial class ZR_TrafficCar
 
     static readonly int BlockingLayers = (1 << Content.GameLayers.Traffic) | (1 << Content.GameLayers.Player);
 
+    /// <summary>Nothing but this car in the target lane from three lengths behind to four ahead.</summary>
     bool LaneFree(float x)
     {
         var box = bodyCollider.bounds;
         float length = box.size.Z;
-        var centre = new Vector3(x, box.center.Y, box.center.Z + Heading * length);
-        var half = new Vector3(box.extents.X * 1.5f, box.extents.Y, length * 2.5f);
-        return Physics.OverlapBox(centre, half, Quaternion.Identity, BlockingLayers).Length == 0;
+        var centre = new Vector3(x, box.center.Y, box.center.Z + Heading * length * 0.5f);
+        var half = new Vector3(box.extents.X, box.extents.Y, length * 3.5f);
+        foreach (var c in Physics.OverlapBox(centre, half, Quaternion.Identity, BlockingLayers))
+            if (!c.transform.IsChildOf(transform)) return false;
+        return true;
     }
 
     internal void SeenAhead(Collider other)
