@@ -131,6 +131,8 @@ public static class RaceScenes
         dash.nearMiss.gameObject.SetActive(false);
         dash.oppositeDirection = RaceUi.Label("OppositeDirection", dash.transform, 0, 120, 300, 70, 44, "", TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.35f, 1f));
         dash.oppositeDirection.gameObject.SetActive(false);
+        // The display shows the groups its mode uses once the car is out.
+        foreach (var group in new[] { dash.timeLeftGroup, dash.bombHealthGroup, dash.highSpeedMarker }) group.SetActive(false);
 
         var pause = RaceUi.Button("PauseButton", root, 880, 470, 110, 110, "II", false);
         pause.onClick.AddListener(handler.Paused);

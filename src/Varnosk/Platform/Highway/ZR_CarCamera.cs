@@ -19,13 +19,16 @@ public sealed class ZR_CarCamera : Component
     public float fieldOfView = 60f;
 
     VKL_CarControllerV3 followed;
+    Camera view;
     readonly Transform[] mounts = new Transform[ViewCount];
     bool placed;
     Vector3 smoothedOffset;
 
-    /// <summary>The main camera's transform: the one that carries the listener.</summary>
+    /// <summary>The main camera's transform (the one that also carries the listener).</summary>
     public static Transform MainCameraTransform()
     {
+        var main = Camera.main;
+        if (main != null) return main.transform;
         var cam = FindObjectOfType<ZR_CarCamera>();
         if (cam != null) return cam.transform;
         var listener = FindObjectOfType<AudioListener>();
@@ -67,6 +70,8 @@ public sealed class ZR_CarCamera : Component
     protected override void LateUpdate()
     {
         Follow();
+        if (view == null) view = GetComponent<Camera>();
+        if (view != null) view.fieldOfView = fieldOfView;
         if (followed == null) return;
         var car = followed.transform;
         var mount = mounts[cameraView];

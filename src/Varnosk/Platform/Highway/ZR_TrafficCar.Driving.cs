@@ -22,8 +22,11 @@ public sealed partial class ZR_TrafficCar
     public bool isCrashed => crashed;
     public bool isBraking { get; private set; }
 
+    public List<Light> headLights = new(), tailLights = new(), brakeLights = new(), leftIndicators = new(), rightIndicators = new();
+
     bool crashed;
     Rigidbody body;
+    float lightTimer, blinkClock;
     readonly List<Collider> ahead = new();
     float laneX, fromX, toX;
     float laneTimer, signalTimer, changeTimer;
@@ -97,6 +100,23 @@ public sealed partial class ZR_TrafficCar
         float closing = currentSpeed - theirSpeed;
         if (closing <= 0f) return 0f;
         return closing * closing / (2f * MathF.Max(0.5f, gap - 1f));
+    }
+
+    /// <summary>Lights, every 0.1 s: head lights by the scene (plus the highlight flash), brake lights while braking, indicators blinking at 2 Hz.</summary>
+    protected override void Update()
+    {
+        blinkClock += Time.deltaTime;
+        lightTimer -= Time.deltaTime;
+        if (lightTimer > 0f) return;
+        lightTimer = 0.1f;
+        float head = (headLightsOn ? 1.5f : 0f) + (highlightsOn ? 2f : 0f);
+        foreach (var l in headLights) l.intensity = head;
+        foreach (var l in tailLights) l.intensity = headLightsOn ? 0.8f : 0f;
+        foreach (var l in brakeLights) l.intensity = isBraking ? 1.5f : 0f;
+        bool blinkOn = blinkClock % 0.5f < 0.25f;
+        bool left = blinkOn && (crashed || signalSide < 0), right = blinkOn && (crashed || signalSide > 0);
+        foreach (var l in leftIndicators) l.intensity = left ? 1.2f : 0f;
+        foreach (var l in rightIndicators) l.intensity = right ? 1.2f : 0f;
     }
 
     void SteerLanes(float dt)
