@@ -14,11 +14,13 @@ public static class BuildList
     public static void Register()
     {
         GameLayers.Apply();
+        GameAssetsContent.Register();
         for (int i = 0; i < Names.Length; i++)
         {
             int index = i;
             // The start-up scene shows the renderer demo until the loading screen replaces it.
             if (index == Startup) SceneManager.Register(index, Names[index], DemoScene.Build);
+            else if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
             else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
         }
         Race.RaceScenes.Register();

@@ -59,6 +59,9 @@ public partial class VKL_CarControllerV3 : Component
 
     public EngineAudioType audioType = EngineAudioType.OneSource;
     public bool autoCreateEngineOffSounds = true;
+    public AudioSource engineSoundIdle, engineSoundHigh, engineSoundMed, engineSoundLow, engineSoundHighOff, engineSoundMedOff, engineSoundLowOff;
+    /// <summary>The clip set on each engine source, mirrored.</summary>
+    public AudioClip engineClipIdle, engineClipHigh, engineClipMed, engineClipLow, engineClipHighOff, engineClipMedOff, engineClipLowOff;
     public float minEngineSoundPitch = 0.75f, maxEngineSoundPitch = 1.75f;
     public float minEngineSoundVolume = 0.05f, maxEngineSoundVolume = 0.85f, idleEngineSoundVolume = 0.85f;
 

@@ -1,0 +1,51 @@
+using Varnosk.Cars;
+using Varnosk.Content;
+using Varnosk.Engine;
+
+namespace Varnosk.Tests.Cars;
+
+/// <summary>The real garage scene, run headless.</summary>
+public class GarageSceneTests : CarFixture
+{
+    public GarageSceneTests()
+    {
+        BuildList.Register();
+        SceneManager.LoadSceneNow(BuildList.Garage);
+        Frames(3);
+    }
+
+    static CarsSetting Garage => EngineObject.FindObjectOfType<CarsSetting>();
+
+    static Button ButtonNamed(string name) => EngineObject.FindObjectsOfType<Button>().First(b => b.gameObject.name == name);
+
+    [Fact]
+    public void TheGarageOpensOnTheFreeCarWithTheStartBalances()
+    {
+        Assert.Equal("Saipa Pride Saba Carburetor", Garage.ShownCar.carDetailes.CarsName);
+        Assert.Equal(("1500", "10"), (Garage.ChiziBarayeKharid.text, Garage.ChiziBarayeKharid2.text));
+        Assert.False(Garage.ChiziBarayeKharidBuyPanelAll.activeSelf);
+        Assert.True(Garage.StartGame.interactable);
+        Assert.Equal(10, Garage.SelectCars.childCount);
+    }
+
+    [Fact]
+    public void TheStripBuysAndChoosesACarThroughItsButtons()
+    {
+        Prefs.SetString("GChiziBarayeKharid", "5000");
+        Garage.ChiziBarayeKharidint = 5000;
+        Garage.SelectCars.GetChild(1).GetComponent<Button>().Press();
+        Frames(2);
+        Assert.Equal("Saipa Pride Saba Injector", Garage.ShownCar.carDetailes.CarsName);
+        Assert.True(Garage.ChiziBarayeKharidBuyPanel.activeInHierarchy);
+        Assert.False(Garage.ChiziBarayeKharid2BuyPanel.activeInHierarchy); // not sold for diamonds
+        Assert.False(Garage.StartGame.interactable);
+        Assert.Equal("3000", Garage.carChiziBarayeKharidBtn.text);
+
+        Garage.ChiziBarayeKharidBuyPanel.GetComponentInChildren<Button>().Press();
+        ButtonNamed("Yes").Press();
+        Assert.Equal("2000", Prefs.GetString("GChiziBarayeKharid"));
+        Assert.Equal(1, Prefs.GetInt("BUYCARsSaipa Pride Saba Injector"));
+        ButtonNamed("StartGame").Press();
+        Assert.Equal(1, Prefs.GetInt("CarNumbers"));
+    }
+}
