@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Platform.Highway;
 
@@ -59,7 +60,7 @@ public sealed class ZR_GameOverPanel : Component
         int N = n * totalNearMissMoneyMP;
         int O = (int)MathF.Floor(h * totalOverspeedMoneyMP);
         int P = (int)MathF.Floor(o * totalOppositeDirectionMP);
-        int M = RaceMoney.Saturate((long)D + N + O + P);
+        int M = Money.Saturate((long)D + N + O + P);
 
         Set(totalScore, MathF.Floor(score).ToString("F0", CultureInfo.InvariantCulture));
         Set(totalDistance, d.ToString("F2", CultureInfo.InvariantCulture));
@@ -72,8 +73,8 @@ public sealed class ZR_GameOverPanel : Component
         Set(totalOppositeDirectionMoney, P.ToString("F0", CultureInfo.InvariantCulture));
         Set(totalMoney, M.ToString("F0", CultureInfo.InvariantCulture));
 
-        RaceMoney.AddCurrency(M);
-        RaceMoney.AddText("GChiziBarayeKharid", M);
+        Prefs.SetInt("Currency", Money.Saturate((long)Prefs.GetInt("Currency") + M));
+        Money.Add("GChiziBarayeKharid", M);
 
         gameObject.BroadcastMessage<IAnimateMessage>(static m => m.Animate());
         gameObject.BroadcastMessage<IGetNumberMessage>(static m => m.GetNumber());

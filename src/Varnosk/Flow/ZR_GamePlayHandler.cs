@@ -113,6 +113,12 @@ public sealed class ZR_GamePlayHandler : Component
             Log.Error($"Player car {selectedCarIndex} has no car template");
             return;
         }
+        if (template.GetComponent<ZR_PlayerHandler>() == null)
+        {
+            // Every drivable model carries the race component; one built without it still races.
+            Log.Warn($"Player car {template.name} has no ZR_PlayerHandler; adding one");
+            template.AddComponent<ZR_PlayerHandler>();
+        }
         var position = spawnLocation != null ? spawnLocation.position : Vector3.Zero;
         var rotation = spawnLocation != null ? spawnLocation.rotation : Quaternion.Identity;
         var spawned = VehicleCalls.SpawnVKL(controller, position, rotation, true, false, true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Flow;
 using Varnosk.Platform.Highway;
@@ -8,7 +9,8 @@ namespace Varnosk.Content.Race;
 /// <summary>The race template's shared assets: its settings, the race list of player cars and the traffic templates.</summary>
 public static class RaceAssets
 {
-    public const int CarCount = 10;
+    /// <summary>What each car costs in "Currency" on the player-car lists, in catalogue order; only the first is open from the start.</summary>
+    public static readonly int[] CarPrices = { 0, 3000, 6000, 8000, 11000, 14000, 18000, 22000, 40000, 26000 };
 
     /// <summary>One traffic kind: size (length, width, height), mass, top speed in m/s, copies in the pool, paint.</summary>
     public readonly record struct TrafficKind(string name, float length, float width, float height, float mass, float topSpeed, int frequence, Color paint, Color trim);
@@ -60,8 +62,15 @@ public static class RaceAssets
     static ZR_PlayerCars BuildRaceList()
     {
         var list = new ZR_PlayerCars();
-        for (int i = 0; i < CarCount; i++)
-            list.cars.Add(new ZR_PlayerCars.PlayerCar { vehicleName = "Car" + i, playerCarPath = "Cars/cars/" + i, unlocked = i == 0 });
+        var catalogue = CarsData.Load()?.carsDetailes ?? Array.Empty<CarsDetailes>();
+        for (int i = 0; i < catalogue.Length; i++)
+            list.cars.Add(new ZR_PlayerCars.PlayerCar
+            {
+                vehicleName = catalogue[i].CarsName,
+                playerCarPath = "Cars/cars/" + CarKeys.Index(i),
+                price = i < CarPrices.Length ? CarPrices[i] : 0,
+                unlocked = i == 0,
+            });
         return list;
     }
 
