@@ -31,6 +31,7 @@ public sealed partial class ZR_TrafficCar
     float laneX, fromX, toX;
     float laneTimer, signalTimer, changeTimer;
     bool returning;
+    float lookTimer;
 
     /// <summary>The template's own set-up, before the game's: traffic layer, rigid body.</summary>
     void SetUpTemplate(int trafficLayer)
@@ -123,8 +124,11 @@ public sealed partial class ZR_TrafficCar
     {
         if (changeTimer > 0f)
         {
-            // Keep looking: a car that has come up beside the gap turns the change back.
-            if (!returning && !LaneFree(toX))
+            // Keep looking (five times a second): a car that has come up beside the gap turns the change back.
+            lookTimer -= dt;
+            bool look = !returning && lookTimer <= 0f;
+            if (look) lookTimer = 0.2f;
+            if (look && !LaneFree(toX))
             {
                 returning = true;
                 (fromX, toX) = (toX, fromX);

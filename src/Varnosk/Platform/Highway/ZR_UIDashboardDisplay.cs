@@ -37,13 +37,13 @@ public sealed class ZR_UIDashboardDisplay : Component
         var mode = race.mode;
         var settings = ZR_KestravProperties.Instance;
 
-        if (!RaceModes.IsFree(mode)) Set(score, player.score.ToString("F0", CultureInfo.InvariantCulture));
-        Set(speed, player.speed.ToString("F0", CultureInfo.InvariantCulture));
-        Set(distance, player.distanceDriven.ToString("F2", CultureInfo.InvariantCulture));
+        if (!RaceModes.IsFree(mode)) Set(score, ref shownScore, player.score, "F0", 1f);
+        Set(speed, ref shownSpeed, player.speed, "F0", 1f);
+        Set(distance, ref shownDistance, player.distanceDriven, "F2", 100f);
 
         bool timed = mode == RaceMode.TimeAttack;
         Show(timeLeftGroup, timed);
-        if (timed) Set(timeLeft, player.timeLeft.ToString("F1", CultureInfo.InvariantCulture));
+        if (timed) Set(timeLeft, ref shownTimeLeft, player.timeLeft, "F1", 10f);
 
         bool bomb = mode == RaceMode.Bomb || RaceModes.IsFree(mode);
         Show(bombHealthGroup, bomb);
@@ -52,7 +52,7 @@ public sealed class ZR_UIDashboardDisplay : Component
 
         bool againstTraffic = RaceModes.IsTwoWay(mode) && player.oppositeDirectionRun > 0f;
         Show(oppositeDirection, againstTraffic);
-        if (againstTraffic) Set(oppositeDirection, player.oppositeDirectionRun.ToString("F1", CultureInfo.InvariantCulture));
+        if (againstTraffic) Set(oppositeDirection, ref shownOpposite, player.oppositeDirectionRun, "F1", 10f);
 
         Show(highSpeedMarker, settings != null && player.speed >= settings._minimumSpeedForHighSpeed);
 
@@ -61,6 +61,17 @@ public sealed class ZR_UIDashboardDisplay : Component
             nearMissShown -= Time.deltaTime;
             if (nearMissShown <= 0f) Show(nearMiss, false);
         }
+    }
+
+    long shownScore = long.MinValue, shownSpeed = long.MinValue, shownDistance = long.MinValue, shownTimeLeft = long.MinValue, shownOpposite = long.MinValue;
+
+    /// <summary>Formats a figure only when what the label would show changes (its value in steps of 1/<paramref name="steps"/>).</summary>
+    static void Set(Text label, ref long shown, float value, string format, float steps)
+    {
+        long key = (long)MathF.Round(value * steps, MidpointRounding.AwayFromZero);
+        if (key == shown || label == null) return;
+        shown = key;
+        Set(label, value.ToString(format, CultureInfo.InvariantCulture));
     }
 
     static void Set(Text label, string text)
