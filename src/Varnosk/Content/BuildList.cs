@@ -14,6 +14,7 @@ public static class BuildList
     public static void Register()
     {
         GameLayers.Apply();
+        Vehicles.GroundSurfaces.Register();
         GameAssetsContent.Register();
         for (int i = 0; i < Names.Length; i++)
         {

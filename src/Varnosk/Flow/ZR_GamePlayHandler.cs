@@ -121,7 +121,7 @@ public sealed class ZR_GamePlayHandler : Component
         }
         var position = spawnLocation != null ? spawnLocation.position : Vector3.Zero;
         var rotation = spawnLocation != null ? spawnLocation.rotation : Quaternion.Identity;
-        var spawned = VehicleCalls.SpawnVKL(controller, position, rotation, true, false, true);
+        var spawned = VKL.SpawnVKL(controller, position, rotation, true, false, true);
         player = spawned.gameObject;
         player.transform.SetPositionAndRotation(position, Quaternion.Identity);
         var body = player.GetComponent<Rigidbody>();
@@ -132,7 +132,7 @@ public sealed class ZR_GamePlayHandler : Component
     IEnumerator StartControlDelay()
     {
         yield return new WaitForSeconds(StartDelaySeconds);
-        VehicleCalls.SetControl(PlayerController, true);
+        VKL.SetControl(PlayerController, true);
         gameStarted = true;
     }
 
@@ -153,7 +153,7 @@ public sealed class ZR_GamePlayHandler : Component
     void HandlePlayerSpawned(ZR_PlayerHandler spawned)
     {
         gameStarted = false;
-        VehicleCalls.SetControl(spawned.controller, false);
+        VKL.SetControl(spawned.controller, false);
         StartRoutine(StartControlDelay());
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnosk.Content;
+using Varnosk.Content.Vehicles;
 using Varnosk.Engine;
 using Varnosk.Flow;
 using Varnosk.Platform.Highway;
@@ -8,40 +9,37 @@ using Varnosk.Platform.Vehicle;
 namespace Varnosk.Tests.Race;
 
 /// <summary>
-/// A stand-in player car: a box body whose speed is read from its rigid body. While it has control it holds
-/// <see cref="targetSpeed"/> (m/s) and steers to <see cref="targetX"/>, a scripted driver.
+/// A scripted driver for the stand-in player car (the default sedan): while the car has control it holds
+/// <see cref="targetSpeed"/> (m/s) and steers to <see cref="targetX"/> by setting the body's velocity.
 /// </summary>
-internal sealed class StandInCar : VKL_CarControllerV3
+internal sealed class ScriptedDriver : Component
 {
     public float targetSpeed = -1f;
     public float targetX = float.NaN;
     Rigidbody rb;
+    VKL_CarControllerV3 car;
 
-    protected override void Awake() => rb = GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        rb = GetComponent<Rigidbody>();
+        car = GetComponent<VKL_CarControllerV3>();
+    }
 
     protected override void FixedUpdate()
     {
-        if (canControl && targetSpeed >= 0f)
-        {
-            float vx = float.IsNaN(targetX) ? 0f : (targetX - transform.position.X) * 4f;
-            rb.velocity = new Vector3(vx, rb.velocity.Y, targetSpeed);
-            rb.angularVelocity = Vector3.Zero;
-        }
-        speed = rb.velocity.Length() * 3.6f;
+        if (!car.canControl || targetSpeed < 0f) return;
+        float vx = float.IsNaN(targetX) ? 0f : (targetX - transform.position.X) * 4f;
+        rb.velocity = new Vector3(vx, rb.velocity.Y, targetSpeed);
+        rb.angularVelocity = Vector3.Zero;
     }
 
-    public static GameObject Build(int index)
+    /// <summary>The sedan with the race component, reading no player input: the script drives it.</summary>
+    public static GameObject BuildCar(int index)
     {
-        var root = new GameObject("StandIn" + index);
-        var rb = root.AddComponent<Rigidbody>();
-        rb.mass = 1200f;
-        rb.centerOfMass = new Vector3(0f, 0.3f, 0f);
-        root.AddComponent<StandInCar>();
+        var root = CarSetup.Build(new VehicleFigures { Name = "StandIn" + index, BodyLayer = GameLayers.Player, WheelMask = GameLayers.WheelMask });
+        root.GetComponent<VKL_CarControllerV3>().useAutomaticInputs = false;
         root.AddComponent<ZR_PlayerHandler>();
-        var body = new GameObject("Collider") { layer = GameLayers.Player };
-        body.transform.SetParent(root.transform, false);
-        body.transform.localPosition = new Vector3(0f, 0.725f, 0f);
-        body.AddComponent<BoxCollider>().size = new Vector3(1.75f, 1.45f, 4.5f);
+        root.AddComponent<ScriptedDriver>();
         return root;
     }
 }
@@ -60,7 +58,7 @@ internal sealed class RaceRun : IDisposable
         for (int i = 0; i < 10; i++)
         {
             int k = i;
-            Resources.RegisterTemplate("Cars/cars/" + k, () => StandInCar.Build(k));
+            Resources.RegisterTemplate("Cars/cars/" + k, () => ScriptedDriver.BuildCar(k));
         }
         Prefs.SetInt("SelectedModeIndex", mode);
         Prefs.SetString("GChiziBarayeKharid", "0");
@@ -91,7 +89,8 @@ internal sealed class RaceRun : IDisposable
     public ZR_GameOverPanel Panel => EngineObject.FindObjectOfType<ZR_GameOverPanel>();
     public GameObject PlayerObject => Handler.player;
     public ZR_PlayerHandler Player => PlayerObject.GetComponent<ZR_PlayerHandler>();
-    public StandInCar Car => PlayerObject.GetComponent<StandInCar>();
+    public VKL_CarControllerV3 Car => PlayerObject.GetComponent<VKL_CarControllerV3>();
+    public ScriptedDriver Driver => PlayerObject.GetComponent<ScriptedDriver>();
     public Vector3 Velocity => PlayerObject.GetComponent<Rigidbody>().velocity;
 
     public void Frames(int n, Action each = null)
@@ -110,8 +109,8 @@ internal sealed class RaceRun : IDisposable
     {
         for (int i = 0; i < 400 && !Handler.gameStarted; i++) EngineLoop.Frame(Dt);
         Assert.True(Handler.gameStarted);
-        Car.targetSpeed = speed;
-        Car.targetX = x;
+        Driver.targetSpeed = speed;
+        Driver.targetX = x;
     }
 
     /// <summary>Takes every pooled car off the road, so a scripted drive meets only what the test puts there.</summary>

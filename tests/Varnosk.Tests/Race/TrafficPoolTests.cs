@@ -73,7 +73,7 @@ public class TrafficPoolTests
         run.Drive(30f, 1.75f);
         // Off the road beyond the rails, so the traffic never meets the player.
         run.PlayerObject.transform.position = new Vector3(15f, 0.05f, run.PlayerObject.transform.position.Z);
-        run.Car.targetX = 15f;
+        run.Driver.targetX = 15f;
         var cars = run.Pool.pooledCars;
         var seen = cars.Select(c => c.resetCount).ToArray();
         int placed = 0;

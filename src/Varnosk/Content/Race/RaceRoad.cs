@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnosk.Content.Vehicles;
 using Varnosk.Engine;
 using Varnosk.Platform.Highway;
 
@@ -13,25 +14,15 @@ public static class RaceRoad
     public const int PieceCount = 8;
     public const float PieceLength = 100f, RoadHalfWidth = 7f, ShoulderWidth = 2f, VergeWidth = 18f, RailX = 9.3f;
 
-    public static readonly (string name, float friction)[] Surfaces =
-    {
-        ("Asphalt", 1.0f), ("WetAsphalt", 0.85f), ("Snow", 0.55f), ("Gravel", 0.8f), ("Grass", 0.6f),
-    };
-
-    static PhysicMaterial Material(string name)
-    {
-        foreach (var (n, f) in Surfaces)
-            if (n == name) return new PhysicMaterial(n) { friction = f };
-        return new PhysicMaterial(name);
-    }
+    static PhysicMaterial Material(string name) => GroundSurfaces.Material(name);
 
     public static void Build(GameObject map, int mapIndex, RaceScenes.Look look)
     {
         var pooling = map.AddComponent<ZR_RoadPooling>();
         pooling.pieceLength = PieceLength;
         var road = Material(look.roadMaterial);
-        var gravel = Material("Gravel");
-        var grass = Material("Grass");
+        var gravel = Material(GroundSurfaces.Gravel);
+        var grass = Material(GroundSurfaces.Grass);
         for (int i = 0; i < PieceCount; i++)
         {
             var piece = new GameObject("RoadPiece" + i);

@@ -4,6 +4,9 @@ namespace Varnosk.Platform.Vehicle;
 
 public enum EngineAudioType { OneSource = 0, TwoSource = 1, ThreeSource = 2, Off = 3 }
 
+/// <summary>Which wheels the engine turns.</summary>
+public enum DriveWheels { Front = 0, Rear = 1, All = 2 }
+
 /// <summary>
 /// The drivable car: engine, gearbox, brakes, steering, aids, lights, fuel and heat on a rigid body
 /// standing on four raycast wheels. Sits on the root of every car model.
@@ -20,6 +23,7 @@ public partial class VKL_CarControllerV3 : Component
     }
 
     public VKL_WheelCollider FrontRightWheelCollider, FrontLeftWheelCollider, RearRightWheelCollider, RearLeftWheelCollider;
+    public DriveWheels driveWheels = DriveWheels.Front;
 
     /// <summary>Fuel in the tank, litres.</summary>
     public float fuelTank = 60f;
@@ -35,6 +39,10 @@ public partial class VKL_CarControllerV3 : Component
     public bool changingGear { get; protected set; }
     public float throttleInput { get; protected set; }
     public float brakeInput { get; protected set; }
+    /// <summary>−1 full left .. 1 full right, as the steering has turned so far.</summary>
+    public float steerInput { get; protected set; }
+    public float handbrakeInput { get; protected set; }
+    public bool nosInput { get; protected set; }
 
     public bool engineRunning;
     public bool canControl = true;
@@ -56,6 +64,8 @@ public partial class VKL_CarControllerV3 : Component
     public float maxspeed = 190f;
     /// <summary>Brake torque per wheel, N·m.</summary>
     public float brakeTorque = 2200f;
+    /// <summary>How fast the steering turns, full lock per second.</summary>
+    public float steeringSpeed = 4f;
 
     public EngineAudioType audioType = EngineAudioType.OneSource;
     public bool autoCreateEngineOffSounds = true;
@@ -65,12 +75,27 @@ public partial class VKL_CarControllerV3 : Component
     public float minEngineSoundPitch = 0.75f, maxEngineSoundPitch = 1.75f;
     public float minEngineSoundVolume = 0.05f, maxEngineSoundVolume = 0.85f, idleEngineSoundVolume = 0.85f;
 
+    public AudioSource turboSound, blowOffSound, nosSound, backfireSound;
+
     /// <summary>Set by a repair station: the next physics step brings the engine heat back to normal.</summary>
     public bool repairNow;
 
-    public virtual void SetEngine(bool running) => engineRunning = running;
-    public virtual void GearShiftUp() { }
-    public virtual void GearShiftDown() { }
+    /// <summary>Turbo boost 0..1.</summary>
+    public float turboBoost { get; protected set; }
+    /// <summary>NOS left in the bottle, 0..1.</summary>
+    public float nosCharge { get; protected set; } = 1f;
+    public bool nosActive { get; protected set; }
+    /// <summary>An exhaust flame burst is showing.</summary>
+    public bool exhaustFlameOn { get; protected set; }
+    /// <summary>Exhaust pops since the car was made.</summary>
+    public int backfireCount { get; protected set; }
+
+    /// <summary>Starts or stops the engine; the engine sounds follow.</summary>
+    public virtual void SetEngine(bool running)
+    {
+        engineRunning = running;
+        FollowEngineState();
+    }
 
     /// <summary>Replaces <see cref="gears"/> with <see cref="totalGears"/> new records computed from <see cref="maxspeed"/>.</summary>
     public void InitGears()
