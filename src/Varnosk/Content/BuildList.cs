@@ -26,6 +26,7 @@ public static class BuildList
             else if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
             else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
         }
+        Race.RaceScenes.Register();
     }
 
     static IEnumerable BuildEmpty(Scene scene, int index)
