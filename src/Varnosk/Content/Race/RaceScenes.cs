@@ -44,6 +44,7 @@ public static class RaceScenes
     {
         var sky = new GameObject("Sky");
         RaceLooks.DressSky(sky, look);
+        RaceSceneSetting.Sky(sky, look);
 
         var cameraObject = new GameObject("Main Camera");
         cameraObject.AddComponent<AudioListener>();
@@ -86,13 +87,13 @@ public static class RaceScenes
         }
         yield return null;
 
-        // The scene set-up (map choice, restart costs, test-drive clock) has its own component; its object holds the place.
-        new GameObject("SceneSetting");
+        var setting = new GameObject("SceneSetting");
 
         var gameplay = BuildGameplayCanvas(handler, carCamera, look);
         handler.gameplayCanvas = gameplay;
         var gameOver = BuildGameOverCanvas(handler);
         handler.gameoverCanvas = gameOver;
+        RaceSceneSetting.Wire(setting, maps, gameplay, gameOver);
         yield return null;
     }
 
@@ -141,9 +142,9 @@ public static class RaceScenes
         cam.onClick.AddListener(carCamera.ChangeCamera);
         RaceUi.Shortcut(cam, KeyCode.C);
 
-        var testTime = RaceUi.Image("ShowTimeTestCars", root, -760, 360, 300, 80, RaceUi.Panel);
-        RaceUi.Persian("Caption", testTime.transform, 80, 0, 130, 80, 26, "زمان تست");
-        RaceUi.Label("Time", testTime.transform, -60, 0, 140, 80, 40, "");
+        // The countdown label is the object the scene set-up shows, so its caption hangs under it.
+        var testTime = RaceUi.Label("ShowTimeTestCars", root, -800, 360, 140, 80, 40, "", TextAnchor.MiddleCenter, RaceUi.Accent);
+        RaceUi.Persian("Caption", testTime.transform, 140, 0, 130, 80, 26, "زمان تست");
         testTime.gameObject.SetActive(false);
         RaceUi.Label("ShowFPSText", root, -880, -500, 140, 50, 26, "").gameObject.SetActive(false);
 
