@@ -21,10 +21,10 @@ public static class FuelStore
     /// <summary>Minutes between two slots coming due.</summary>
     public const double SlotMinutes = 15;
 
-    /// <summary>The units; text that is not a whole number counts as 0.</summary>
+    /// <summary>The units; text that is not a whole number counts as 0, and so does a store that never had any.</summary>
     public static int Units
     {
-        get => Money.Read(UnitsKey);
+        get => Prefs.HasKey(UnitsKey) ? Money.Read(UnitsKey) : 0;
         set => Money.Write(UnitsKey, value);
     }
 

@@ -19,6 +19,9 @@ public abstract class RoadFixture : IDisposable
 
     public virtual void Dispose()
     {
+        // Tear the last scene down, so that static instances it set (the race handler's) read as gone in the next test.
+        SceneManager.Register(int.MaxValue, "Empty", _ => Array.Empty<object>());
+        SceneManager.LoadSceneNow(int.MaxValue);
         Clock.Source = null;
         Prefs.Store = null;
         Application.urlOpener = null;
