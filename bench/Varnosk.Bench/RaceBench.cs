@@ -84,7 +84,7 @@ public static class RaceBench
     static (double mean, double max) HeadlessRace(out List<BodySnapshot> bodies)
     {
         StartRace(new HeadlessBackend());
-        for (int i = 0; i < WarmUpFrames; i++) EngineLoop.Frame(Dt);
+        WarmUp(() => EngineLoop.Frame(Dt));
         long before = GC.GetAllocatedBytesForCurrentThread();
         int gcs = GC.CollectionCount(0);
         var result = Measure(RaceFrames, () => EngineLoop.Frame(Dt));
@@ -139,6 +139,16 @@ public static class RaceBench
         }, warmUp: WarmUpFrames);
     }
 
+    /// <summary>
+    /// Runs frames until the code has settled: at least the warm-up frames and three seconds, so that the
+    /// runtime's tiered compiler has replaced the first quick code of every per-frame path.
+    /// </summary>
+    static void WarmUp(Action frame)
+    {
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < WarmUpFrames || sw.Elapsed.TotalSeconds < 3.0; i++) frame();
+    }
+
     static (double mean, double max) Measure(int frames, Action frame, int warmUp = 0)
     {
         for (int i = 0; i < warmUp; i++) frame();
@@ -188,7 +198,7 @@ public static class RaceBench
         {
             if (shots != null) TakeShots(backend, shots);
             StartRace(backend);
-            for (int i = 0; i < WarmUpFrames; i++) EngineLoop.Frame(Dt);
+            WarmUp(() => EngineLoop.Frame(Dt));
             var (ours, oursMax) = Measure(RaceFrames, () => EngineLoop.Frame(Dt));
             int calls = backend.DrawCalls;
             var boxes = Snapshot();

@@ -91,7 +91,7 @@ internal static class RaceLooks
         cam.farClipPlane = 700f;
         if (look.dayOrNight == DayOrNightMode.Rainy)
         {
-            Weather(cameraObject, "Rain", new Color(0.8f, 0.84f, 0.92f, 0.7f), speed: 22f, lifetime: 0.9f, size: 0.09f, rate: 2000f);
+            Weather(cameraObject, "Rain", new Color(0.85f, 0.88f, 0.95f, 0.8f), speed: 22f, lifetime: 0.9f, size: 0.13f, rate: 2200f);
             var rain = ZR_CreateAudioSource.NewAudioSource(cameraObject, "Rain Ambience", 0f, 0f, 0.45f, RaceSounds.RainLoop, true, true, false);
             rain.ignoreListenerVolume = false;
         }
