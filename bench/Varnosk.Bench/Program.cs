@@ -7,6 +7,7 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["frame"] = _ => { FrameBench.Run(); return 0; },
     ["draw"] = DrawBench.Run,
     ["vehicles"] = VehiclesBench.Run,
+    ["race"] = RaceBench.Run,
 };
 
 string which = args.Length > 0 ? args[0] : "";

@@ -91,9 +91,14 @@ public class WindowSmokeTest
             {
                 string png = Path.Combine(shots, BuildList.Names[scene] + ".png");
                 File.Delete(png);
-                var (code, output) = RunGame(display, scene, shots, Path.Combine(data, scene.ToString()));
+                // A loading scene may have moved on by the last frame, and the picture is named after the scene
+                // then on show: each run gets its own folder, and its one picture is filed under the scene it opened.
+                string own = Path.Combine(data, scene.ToString(), "shots");
+                var (code, output) = RunGame(display, scene, own, Path.Combine(data, scene.ToString()));
+                string left = Directory.Exists(own) ? Directory.GetFiles(own, "*.png").SingleOrDefault() : null;
+                if (left != null) File.Move(left, png, true);
                 if (code != 0) failures.Add($"scene {scene} exited with {code}: {output}");
-                else if (!File.Exists(png)) failures.Add($"scene {scene} left no {png}");
+                else if (left == null) failures.Add($"scene {scene} left no picture in {own}");
                 else if (!ShowsSomething(png)) failures.Add($"scene {scene}: {png} is blank");
             });
             Assert.True(failures.IsEmpty, string.Join("\n", failures));

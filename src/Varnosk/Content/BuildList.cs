@@ -1,4 +1,6 @@
 using System.Collections;
+using Varnosk.Content.Loading;
+using Varnosk.Content.Startup;
 using Varnosk.Engine;
 
 namespace Varnosk.Content;
@@ -19,11 +21,12 @@ public static class BuildList
         for (int i = 0; i < Names.Length; i++)
         {
             int index = i;
-            // The start-up scene shows the renderer demo until the loading screen replaces it.
-            if (index == Startup) SceneManager.Register(index, Names[index], DemoScene.Build);
+            if (index == Startup) SceneManager.Register(index, Names[index], StartupScene.Build);
+            else if (index == Loading) SceneManager.Register(index, Names[index], LoadingScene.Build);
             else if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
             else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
         }
+        Race.RaceScenes.Register();
     }
 
     static IEnumerable BuildEmpty(Scene scene, int index)

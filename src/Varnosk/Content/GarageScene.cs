@@ -4,6 +4,8 @@ using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Flow;
+using Varnosk.Garage;
+using Varnosk.Rewards;
 using Color = Varnosk.Engine.Color;
 using static Varnosk.Content.ContentObjects;
 
@@ -32,6 +34,7 @@ public static class GarageScene
         camera.transform.SetPositionAndRotation(view.position, view.rotation);
         var sand = BuildRoom();
         var stand = BuildStand();
+        var (start, fuel) = GarageRacePanel.BuildComponents();
         yield return null;
 
         var garage = new GameObject("CarsSetting").AddComponent<CarsSetting>();
@@ -45,7 +48,7 @@ public static class GarageScene
         garage.Move = move;
         yield return null;
 
-        BuildCanvas(garage, move);
+        BuildCanvas(garage, move, start, fuel);
         yield return null;
     }
 
@@ -100,7 +103,7 @@ public static class GarageScene
 
     // ---- the interface ---------------------------------------------------------------------------
 
-    static void BuildCanvas(CarsSetting garage, MoveCarsForUpDate move)
+    static void BuildCanvas(CarsSetting garage, MoveCarsForUpDate move, ModificationSuspension start, FuelShow fuel)
     {
         var canvasObject = GameObject.CreateUI("GarageCanvas");
         canvasObject.AddComponent<Canvas>();
@@ -114,6 +117,7 @@ public static class GarageScene
         garage.ChiziBarayeKharid2 = Label("ChiziBarayeKharid2", top, "0", new Vector2(-320, 0), new Vector2(200, 60), 36, TextAnchor.MiddleLeft);
         Label("DiamondsCaption", top, Fa("الماس"), new Vector2(-480, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight);
         Button("SidePanelButton", top, Fa("منو"), new Vector2(880, 0), new Vector2(120, 60)).onClick.AddListener(garage.OCP);
+        GarageRacePanel.BuildFuelRow(top, start, fuel);
 
         var home = GameObject.CreateUI("Home", root).transform;
         BuildStrip(home, garage, carCount);
@@ -131,6 +135,7 @@ public static class GarageScene
         garage.SportCars = Button("SportCars", home, Fa("تزئینات"), new Vector2(-700, -150), new Vector2(300, 80));
         garage.TuningCars = Button("TuningCars", home, Fa("تیونینگ"), new Vector2(-700, -240), new Vector2(300, 80));
 
+        GarageRacePanel.BuildRacePanel(root, home, garage, start);
         BuildLoadOverlay(root, garage);
         BuildMessages(root, garage, move);
         BuildSidePanel(root, garage); // drawn over everything else
@@ -272,10 +277,10 @@ public static class GarageScene
 
     // ---- widget helpers --------------------------------------------------------------------------
 
-    static string Fa(string text) => PersianTextShaper.ShapeText(text);
+    internal static string Fa(string text) => PersianTextShaper.ShapeText(text);
 
     /// <summary>A hidden message panel with its text and a close button.</summary>
-    static GameObject Message(Transform root, string name, string text)
+    internal static GameObject Message(Transform root, string name, string text)
     {
         var panel = Panel(name, root, new Vector2(0, 60), new Vector2(820, 320), PanelColour);
         if (text != null) Label("Text", panel, Fa(text), new Vector2(0, 50), new Vector2(780, 120), 34, TextAnchor.MiddleRight);
@@ -284,7 +289,7 @@ public static class GarageScene
         return panel.gameObject;
     }
 
-    static Transform Panel(string name, Transform parent, Vector2 position, Vector2 size, Color colour)
+    internal static Transform Panel(string name, Transform parent, Vector2 position, Vector2 size, Color colour)
     {
         var go = GameObject.CreateUI(name, parent);
         var rect = (RectTransform)go.transform;
@@ -294,7 +299,7 @@ public static class GarageScene
         return go.transform;
     }
 
-    static Text Label(string name, Transform parent, string text, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment)
+    internal static Text Label(string name, Transform parent, string text, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment)
     {
         var go = GameObject.CreateUI(name, parent);
         var rect = (RectTransform)go.transform;
@@ -308,7 +313,7 @@ public static class GarageScene
         return label;
     }
 
-    static Button Button(string name, Transform parent, string caption, Vector2 position, Vector2 size)
+    internal static Button Button(string name, Transform parent, string caption, Vector2 position, Vector2 size)
     {
         var go = Panel(name, parent, position, size, ButtonColour).gameObject;
         var button = go.AddComponent<Button>();

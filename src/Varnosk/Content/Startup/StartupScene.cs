@@ -1,0 +1,24 @@
+using System.Collections;
+using Varnosk.Content.Loading;
+using Varnosk.Engine;
+using Varnosk.Flow;
+
+namespace Varnosk.Content.Startup;
+
+/// <summary>Scene 0: the start-up loading screen, which goes on to the garage.</summary>
+public static class StartupScene
+{
+    public static IEnumerable Build(Scene scene)
+    {
+        LoadingCanvas.Camera();
+        var loader = new GameObject("Loader").AddComponent<GameLoad>();
+        loader.SpeedLoad = 5f;
+        loader.NextIntGameLoad = 0.5f;
+        loader.AutoLoad = true;
+        loader.Go = BuildList.Garage;
+        loader.AutoGoScene = false;
+        yield return null;
+        LoadingCanvas.Build(loader).onClick.AddListener(loader.Game, BuildList.Garage);
+        yield return null;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using Varnosk.Engine;
+
+namespace Varnosk.Tests.Road;
+
+/// <summary>A fresh engine, an in-memory store and a hand-moved clock for each test; small scenes built in place.</summary>
+public abstract class RoadFixture : IDisposable
+{
+    public static readonly DateTimeOffset Start = new(2026, 5, 10, 10, 0, 0, TimeSpan.FromHours(3.5));
+
+    protected readonly ManualClock clock = new(Start);
+
+    protected RoadFixture()
+    {
+        EngineLoop.Initialize(new HeadlessBackend());
+        Prefs.Store = PrefsStore.InMemory();
+        Clock.Source = clock;
+    }
+
+    public virtual void Dispose()
+    {
+        // Tear the last scene down, so that static instances it set (the race handler's) read as gone in the next test.
+        SceneManager.Register(int.MaxValue, "Empty", _ => Array.Empty<object>());
+        SceneManager.LoadSceneNow(int.MaxValue);
+        Clock.Source = null;
+        Prefs.Store = null;
+        Application.urlOpener = null;
+    }
+
+    protected static void Frames(int n = 1)
+    {
+        for (int i = 0; i < n; i++) EngineLoop.Frame(1f / 60f);
+    }
+
+    /// <summary>Registers scene <paramref name="index"/> made by <paramref name="build"/> and opens it now.</summary>
+    protected static void Open(int index, Action build)
+    {
+        Register(index, build);
+        SceneManager.LoadSceneNow(index);
+    }
+
+    protected static void Register(int index, Action build = null)
+    {
+        SceneManager.Register(index, "Scene" + index, _ => Steps(build));
+    }
+
+    static IEnumerable Steps(Action build)
+    {
+        new GameObject("Main Camera");
+        yield return null;
+        build?.Invoke();
+        yield return null;
+    }
+
+    protected static int ActiveScene => SceneManager.GetActiveScene().buildIndex;
+
+    protected static T Ui<T>(string name, Transform parent = null) where T : Component, new()
+        => GameObject.CreateUI(name, parent).AddComponent<T>();
+}
