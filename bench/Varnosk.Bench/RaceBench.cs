@@ -54,10 +54,10 @@ public static class RaceBench
         bool drawnOnly = Environment.GetEnvironmentVariable("VARNOSK_BENCH_XVFB") != null;
         if (!drawnOnly)
         {
-            var (ours, oursMax) = HeadlessRace(out var bodies);
-            var (bare, bareMax) = BareJitter(bodies);
-            Console.WriteLine($"headless: ours {ours:F3} ms/frame (max {oursMax:F2}), bare Jitter2 {bare:F3} ms/frame (max {bareMax:F2}), {bodies.Count} bodies");
-            Console.WriteLine($"headless ratio: {ours / bare:F2}");
+            var (ours, bare, bodies, moving, touching) = Headless();
+            Console.WriteLine($"headless: ours {ours.median:F3} ms/frame (mean {ours.mean:F3}, max {ours.max:F2}), bare Jitter2 {bare.median:F3} ms/frame (mean {bare.mean:F3}, max {bare.max:F2}), {bodies} bodies, {touching} of {moving} moving ones touching at the end");
+            Console.WriteLine($"headless ratio: {ours.median / bare.median:F2}");
+            if (args.Contains("--headless")) return 0;
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return RerunUnderXvfb(args);
         }
         return Drawn(args);
@@ -81,18 +81,90 @@ public static class RaceBench
         ZR_GamePlayHandler.Instance.player.AddComponent<Autopilot>();
     }
 
-    static (double mean, double max) HeadlessRace(out List<BodySnapshot> bodies)
+    readonly record struct Timing(double median, double mean, double max);
+
+    /// <summary>
+    /// Ours: whole frames of the race. Bare: a Jitter2 world holding copies of our world's bodies as the race
+    /// left them (same boxes, masses, materials, damping, continuous detection, solver settings), the moving ones
+    /// driven like traffic (a speed along the road and a pull back to their lane, every step). Both are warmed
+    /// up alike and timed frame by frame; medians are compared, as the machine is shared.
+    /// </summary>
+    static (Timing ours, Timing bare, int bodies, int moving, int touching) Headless()
     {
         StartRace(new HeadlessBackend());
-        WarmUp(() => EngineLoop.Frame(Dt));
+        SettledWarmUp(() => EngineLoop.Frame(Dt));
         long before = GC.GetAllocatedBytesForCurrentThread();
         int gcs = GC.CollectionCount(0);
-        var result = Measure(RaceFrames, () => EngineLoop.Frame(Dt));
+        var ours = TimeFrames(RaceFrames, () => EngineLoop.Frame(Dt));
         Console.WriteLine($"allocated {(GC.GetAllocatedBytesForCurrentThread() - before) / RaceFrames} bytes/frame, {GC.CollectionCount(0) - gcs} collections");
-        bodies = Snapshot();
         int cars = ZR_TrafficPooling.Instance.pooledCars.Count;
         if (cars != 40) Console.WriteLine($"warning: {cars} traffic cars instead of 40");
-        return result;
+        using var bare = CopyOfOurWorld(out var moving);
+        foreach (var m in moving) m.body.Velocity = m.body.Velocity with { Z = MeanSpeed(moving) };
+        void Drive()
+        {
+            foreach (var m in moving)
+            {
+                var v = m.body.Velocity;
+                m.body.Velocity = new Jitter2.LinearMath.JVector((m.laneX - m.body.Position.X) * 5f, v.Y, v.Z);
+                m.body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+            }
+            KeepOnRoad(moving);
+            bare.Step(Dt, false);
+        }
+        SettledWarmUp(Drive);
+        var bareTiming = TimeFrames(RaceFrames, Drive);
+        int touching = moving.Count(m => m.body.IsActive && m.body.Contacts.Count > 0);
+        return (ours, bareTiming, bare.RigidBodies.Count(b => b.Shapes.Count > 0), moving.Count, touching);
+    }
+
+    sealed record Moving(RigidBody body, float laneX, float startZ);
+
+    /// <summary>A fresh world with copies of the bodies of the engine's Jitter world.</summary>
+    static JWorld CopyOfOurWorld(out List<Moving> moving)
+    {
+        var ours = typeof(Physics).GetProperty("World", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)?.GetValue(null) as JWorld
+                   ?? throw new InvalidOperationException("the physics world is not where the bench looks for it");
+        var world = new JWorld { Gravity = ours.Gravity, SubstepCount = ours.SubstepCount, SolverIterations = ours.SolverIterations };
+        moving = new List<Moving>();
+        foreach (var o in ours.RigidBodies)
+        {
+            if (o.Shapes.Count == 0) continue;
+            var b = world.CreateRigidBody();
+            b.Position = o.Position;
+            b.Orientation = o.Orientation;
+            foreach (var shape in o.Shapes)
+                b.AddShape(shape switch
+                {
+                    TransformedShape t => new TransformedShape(new BoxShape(((BoxShape)t.OriginalShape).Size), t.Translation, t.Transformation),
+                    BoxShape box => new BoxShape(box.Size),
+                    _ => throw new InvalidOperationException($"unexpected shape {shape.GetType().Name}"),
+                });
+            b.Friction = o.Friction;
+            b.Restitution = o.Restitution;
+            b.MotionType = o.MotionType;
+            if (o.MotionType != MotionType.Dynamic) continue;
+            b.SetMassInertia(o.Mass);
+            b.Damping = o.Damping;
+            b.AffectedByGravity = o.AffectedByGravity;
+            b.EnableCcd = o.EnableCcd;
+            b.Velocity = o.Velocity;
+            moving.Add(new Moving(b, o.Position.X, o.Position.Z));
+        }
+        return world;
+    }
+
+    /// <summary>One speed for all, so that cars in a lane neither run into each other nor apart.</summary>
+    static float MeanSpeed(List<Moving> moving) => moving.Count == 0 ? 0f : moving.Average(m => m.body.Velocity.Z);
+
+    /// <summary>
+    /// The copied road is as long as ours at the end of the race: the cars go back a road piece whenever they
+    /// have driven one, as our road's pieces move ahead of them.
+    /// </summary>
+    static void KeepOnRoad(List<Moving> moving)
+    {
+        if (moving.Count == 0 || moving[0].body.Position.Z - moving[0].startZ < Content.Race.RaceRoad.PieceLength) return;
+        foreach (var m in moving) m.body.Position = m.body.Position with { Z = m.body.Position.Z - Content.Race.RaceRoad.PieceLength };
     }
 
     internal readonly record struct BodySnapshot(Vector3 position, Quaternion rotation, Vector3 size, float mass, Vector3 velocity, bool dynamic);
@@ -114,29 +186,31 @@ public static class RaceBench
         return list;
     }
 
-    static (double mean, double max) BareJitter(List<BodySnapshot> snapshot)
+    /// <summary>
+    /// Tiered compilation promotes hot code in the background after a quiet spell: rounds of frames with pauses
+    /// between them let both headless halves reach their final code before they are timed.
+    /// </summary>
+    static void SettledWarmUp(Action frame)
     {
-        var world = new JWorld { SubstepCount = 2 };
-        var dynamic = new List<(RigidBody body, Vector3 velocity)>();
-        foreach (var s in snapshot)
+        for (int round = 0; round < 4; round++)
         {
-            var b = world.CreateRigidBody();
-            b.Position = s.position;
-            b.Orientation = s.rotation;
-            b.AddShape(new BoxShape(Math.Max(s.size.X, 1e-3f), Math.Max(s.size.Y, 1e-3f), Math.Max(s.size.Z, 1e-3f)));
-            if (s.dynamic)
-            {
-                b.SetMassInertia(s.mass);
-                dynamic.Add((b, s.velocity));
-            }
-            else b.MotionType = MotionType.Static;
+            for (int k = 0; k < WarmUpFrames / 2; k++) frame();
+            Thread.Sleep(250);
         }
-        return Measure(RaceFrames, () =>
+    }
+
+    static Timing TimeFrames(int frames, Action frame)
+    {
+        var ms = new double[frames];
+        for (int i = 0; i < frames; i++)
         {
-            // Like the traffic's driving, every body is given its velocity each step.
-            foreach (var (body, v) in dynamic) body.Velocity = v with { Y = ((Vector3)body.Velocity).Y };
-            world.Step(Dt, false);
-        }, warmUp: WarmUpFrames);
+            long start = Stopwatch.GetTimestamp();
+            frame();
+            ms[i] = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
+        }
+        double mean = ms.Average(), max = ms.Max();
+        Array.Sort(ms);
+        return new Timing(ms[frames / 2], mean, max);
     }
 
     /// <summary>
