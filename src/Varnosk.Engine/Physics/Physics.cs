@@ -148,17 +148,21 @@ public static partial class Physics
     }
 
     static readonly List<IDynamicTreeProxy> candidates = new();
+    static readonly List<BoxCollider> candidateBoxes = new();
 
-    /// <summary>Solid boxes whose tree boxes touch <paramref name="bounds"/>.</summary>
+    /// <summary>
+    /// Solid boxes whose tree boxes touch <paramref name="bounds"/>, in a list the next call reuses: read it
+    /// before querying again.
+    /// </summary>
     static List<BoxCollider> Candidates(Bounds bounds)
     {
         candidates.Clear();
+        candidateBoxes.Clear();
         var bb = new JBoundingBox(bounds.min, bounds.max);
         World.DynamicTree.Query(candidates, bb);
-        var result = new List<BoxCollider>(candidates.Count);
         foreach (var p in candidates)
-            if (ColliderShape.Of(p) is { } c) result.Add(c);
-        return result;
+            if (ColliderShape.Of(p) is { } c) candidateBoxes.Add(c);
+        return candidateBoxes;
     }
 
     static bool Queryable(BoxCollider c, int mask)

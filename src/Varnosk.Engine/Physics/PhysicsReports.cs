@@ -174,9 +174,10 @@ public static partial class Physics
             overlapScratch.Clear();
             foreach (var other in Candidates(box.Bounds))
             {
-                if (!InWorld(other) || overlapScratch.Contains(other)) continue;
+                // The layer matrix first: most candidates of a car's trigger are road boxes its layer never meets.
+                if (!InWorld(other) || Ignores(trigger, other)) continue;
                 if (s.rb != null && ReferenceEquals(s.rb, other.state.rb)) continue;
-                if (Ignores(trigger, other)) continue;
+                if (overlapScratch.Contains(other)) continue;
                 if (OrientedBox.Overlap(box, other.WorldBox())) overlapScratch.Add(other);
             }
             overlapScratch.Sort(BySeq);
