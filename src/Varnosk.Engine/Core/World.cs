@@ -17,6 +17,11 @@ internal static class World
 
     static List<Component> pendingStart = new();
     static List<Component> pendingStartSpare = new();
+    /// <summary>
+    /// Set when a component may have become ready to start (queued, enabled, or its object activated). Until then a
+    /// pass would only find the same components waiting on hidden objects, which a race holds by the hundred.
+    /// </summary>
+    static bool startable;
     static readonly List<EngineObject> destroyQueue = new();
     static readonly Dictionary<Type, Component.Hooks> hookCache = new();
 
@@ -30,6 +35,7 @@ internal static class World
         CreationTarget = Active;
         pendingStart.Clear();
         pendingStartSpare.Clear();
+        startable = false;
         destroyQueue.Clear();
     }
 
@@ -82,7 +88,7 @@ internal static class World
         c.awoken = true;
         c.Awake();
         RefreshEnabled(c);
-        if (!c.destroyed) pendingStart.Add(c);
+        if (!c.destroyed) { pendingStart.Add(c); startable = true; }
     }
 
     /// <summary>Calls enable or disable when the component's effective state changed.</summary>
@@ -92,7 +98,8 @@ internal static class World
         bool should = c.enabledFlag && c.gameObject.activeInHierarchy;
         if (should == c.enabledState) return;
         c.enabledState = should;
-        if (should) c.OnEnable(); else c.OnDisable();
+        if (should) { startable = true; c.OnEnable(); }
+        else c.OnDisable();
     }
 
     // ---- activation ------------------------------------------------------------------------------
@@ -116,6 +123,7 @@ internal static class World
         {
             go.activeInHierarchyFlag = now;
             if (!now) go.deactivations++;
+            else startable = true;
             changed?.Add(go);
         }
         else if (!force) return; // nothing below can change either
@@ -207,7 +215,8 @@ internal static class World
     /// <summary>First-frame calls for components that are enabled on active objects; the others keep waiting.</summary>
     internal static void RunStartPass()
     {
-        if (pendingStart.Count == 0) return;
+        if (pendingStart.Count == 0 || !startable) return;
+        startable = false;
         var batch = pendingStart;
         pendingStart = pendingStartSpare;
         pendingStart.Clear();
