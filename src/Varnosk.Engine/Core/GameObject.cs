@@ -144,9 +144,10 @@ public sealed class GameObject : EngineObject
     public void SendMessage<TMessage>(Action<TMessage> deliver) where TMessage : class
     {
         if (!activeInHierarchy) return;
-        var snapshot = components.ToArray();
+        var snapshot = Scratch<Component>.Copy(components);
         foreach (var c in snapshot)
             if (!c.destroyed && c is TMessage m) deliver(m);
+        Scratch<Component>.Return(snapshot);
     }
 
     /// <summary>Delivers a message to this object and all of its descendants, in hierarchy order.</summary>

@@ -107,12 +107,16 @@ internal static class World
     /// <summary>Recomputes active-in-hierarchy for an object and its descendants, then calls enable and disable in hierarchy order.</summary>
     internal static void RefreshActivation(GameObject go)
     {
-        var changed = new List<GameObject>();
+        var changed = Scratch<GameObject>.Rent();
         UpdateFlags(go, changed);
-        if (go.scene == null || !go.scene.live) return;
-        foreach (var o in changed)
-            foreach (var c in o.components.ToArray())
-                RefreshEnabled(c);
+        if (go.scene != null && go.scene.live)
+            foreach (var o in changed)
+            {
+                var snapshot = Scratch<Component>.Copy(o.components);
+                foreach (var c in snapshot) RefreshEnabled(c);
+                Scratch<Component>.Return(snapshot);
+            }
+        Scratch<GameObject>.Return(changed);
     }
 
     static void UpdateFlags(GameObject go, List<GameObject> changed, bool force = false)
