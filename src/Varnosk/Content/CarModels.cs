@@ -3,6 +3,7 @@ using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Content.Vehicles;
 using Varnosk.Engine;
+using Varnosk.Platform.Highway;
 using Varnosk.Platform.Vehicle;
 using Color = Varnosk.Engine.Color;
 using static Varnosk.Content.ContentObjects;
@@ -80,6 +81,7 @@ public static class CarModels
             body.centerOfMass = new Vector3(0, CarSetup.CenterOfMassHeight, 0);
             controller = root.AddComponent<VKL_CarControllerV3>();
             inf = root.AddComponent<CarsInf>();
+            root.AddComponent<ZR_PlayerHandler>(); // scores the race; idle wherever no race handler runs
             d = inf.carDetailes;
         }
 
