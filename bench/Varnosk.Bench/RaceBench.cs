@@ -16,8 +16,10 @@ namespace Varnosk.Bench;
 /// <summary>
 /// A 60 s race with 40 traffic cars. Headless: the whole frame (race logic, traffic, triggers and physics)
 /// against a bare Jitter2 world stepping the same bodies at the same velocities. Drawn: our frame in a window
-/// against bare raylib drawing the same boxes. Prints both ratios, the drawn one last as "ratio: X".
-/// With "--shots DIR" it also saves a picture of each race scene at speed and one of the result panel.
+/// against bare raylib drawing the same meshes from the same camera (<see cref="BareScene"/>), frame by frame in
+/// turn. Prints both ratios, the drawn one last as "ratio: X". "--scene N" picks the race scene of the drawn
+/// half (3 day, 4 night, 5 rain, 6 snow). With "--shots DIR" it also saves a picture of each race scene at
+/// speed and one of the result panel.
 /// Without a display the drawn half runs itself again under xvfb-run.
 /// </summary>
 public static class RaceBench
@@ -262,8 +264,8 @@ public static class RaceBench
 
     static int Drawn(string[] args)
     {
-        int shotsAt = Array.IndexOf(args, "--shots");
-        string shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null;
+        string shots = Option(args, "--shots");
+        int scene = int.TryParse(Option(args, "--scene"), out int n) ? n : 3;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint); // as the game's window, without vsync so that frames are not capped
         InitWindow(Width, Height, "Varnosk race bench");
@@ -271,35 +273,42 @@ public static class RaceBench
         using (var backend = new WindowBackend())
         {
             if (shots != null) TakeShots(backend, shots);
-            StartRace(backend);
-            WarmUp(() => EngineLoop.Frame(Dt));
-            var (ours, oursMax) = Measure(RaceFrames, () => EngineLoop.Frame(Dt));
-            int calls = backend.DrawCalls;
-            var boxes = Snapshot();
-            var eye = Camera.main.transform;
-            var (bare, bareMax) = BareDrawing(boxes, eye.position, eye.position + eye.forward * 20f);
-            Console.WriteLine($"drawn: ours {ours:F2} ms/frame (max {oursMax:F2}, {calls} draw calls), bare DrawCube {bare:F2} ms/frame (max {bareMax:F2}), {boxes.Count} boxes");
-            Console.WriteLine(oursMax > 33.0 ? $"frames over 33 ms: yes ({oursMax:F1} ms)" : "frames over 33 ms: none");
-            Console.WriteLine($"ratio: {ours / bare:F2}");
+            StartRace(backend, scene);
+            // Our frames and bare ones take turns, so that both are warm and both meet the same load on the machine.
+            var bare = new BareScene();
+            WarmUp(() => { EngineLoop.Frame(Dt); bare.Collect(); bare.Draw(); });
+            var sw = new Stopwatch();
+            double ours = 0, oursMax = 0, bareTotal = 0, bareMax = 0;
+            int calls = 0, slow = 0;
+            for (int i = 0; i < RaceFrames; i++)
+            {
+                sw.Restart();
+                EngineLoop.Frame(Dt);
+                double ms = sw.Elapsed.TotalMilliseconds;
+                ours += ms; oursMax = Math.Max(oursMax, ms);
+                if (ms > 33.0) slow++;
+                calls = Math.Max(calls, backend.DrawCalls);
+                bare.Collect();
+                sw.Restart();
+                bare.Draw();
+                ms = sw.Elapsed.TotalMilliseconds;
+                bareTotal += ms; bareMax = Math.Max(bareMax, ms);
+            }
+            ours /= RaceFrames;
+            bareTotal /= RaceFrames;
+            Console.WriteLine($"drawn ({SceneManager.GetActiveScene().name}): ours {ours:F2} ms/frame (max {oursMax:F2}, up to {calls} draw calls), " +
+                $"bare raylib {bareTotal:F2} ms/frame (max {bareMax:F2}), {bare.Shapes} shapes, {bare.Triangles} triangles");
+            Console.WriteLine(slow > 0 ? $"frames over 33 ms: {slow} (slowest {oursMax:F1} ms)" : "frames over 33 ms: none");
+            Console.WriteLine($"ratio: {ours / bareTotal:F2}");
         }
         CloseWindow();
         return 0;
     }
 
-    static (double mean, double max) BareDrawing(List<BodySnapshot> boxes, Vector3 eye, Vector3 target)
+    static string Option(string[] args, string name)
     {
-        // Raylib's frame is ours with z mirrored.
-        var camera = new Camera3D(eye with { Z = -eye.Z }, target with { Z = -target.Z }, Vector3.UnitY, 60f, CameraProjection.Perspective);
-        var colour = new Raylib_cs.Color(150, 150, 160, 255);
-        return Measure(RaceFrames, () =>
-        {
-            BeginDrawing();
-            ClearBackground(new Raylib_cs.Color(110, 160, 220, 255));
-            BeginMode3D(camera);
-            foreach (var b in boxes) DrawCube(b.position with { Z = -b.position.Z }, b.size.X, b.size.Y, b.size.Z, colour);
-            EndMode3D();
-            EndDrawing();
-        }, warmUp: WarmUpFrames / 4);
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     /// <summary>Each race scene about six seconds into the drive, against the traffic, and the result panel after a crash.</summary>

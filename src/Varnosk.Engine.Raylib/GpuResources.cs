@@ -36,6 +36,10 @@ internal sealed unsafe class GpuResources : IDisposable
         /// <summary>Centre and radius in the mesh's own frame, for culling.</summary>
         public Vector3 centre;
         public float radius;
+        /// <summary>Half the size of the box around it, in the mesh's own frame.</summary>
+        public Vector3 extents;
+        /// <summary>The longest triangle edge in the mesh's own frame: how coarsely per-vertex lighting samples it.</summary>
+        public float longestEdge;
     }
 
     sealed class GpuTexture
@@ -173,10 +177,18 @@ internal sealed unsafe class GpuResources : IDisposable
             idx[i + 2] = (ushort)remap[tris[start + i + 1]];
         }
         idx[iCount..].Clear();
+        float longest = 0f;
+        for (int i = 0; i < iCount; i += 3)
+        {
+            Vector3 a = pos[idx[i]], b = pos[idx[i + 1]], c = pos[idx[i + 2]];
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        chunk.longestEdge = MathF.Sqrt(longest);
         chunk.mesh.VertexCount = Math.Max(vCount, 3);
         chunk.mesh.TriangleCount = iCount / 3;
         chunk.centre = vCount > 0 ? (lo + hi) * 0.5f : Vector3.Zero;
         chunk.radius = vCount > 0 ? (hi - lo).Length() * 0.5f : 0f;
+        chunk.extents = vCount > 0 ? (hi - lo) * 0.5f : Vector3.Zero;
 
         if (!fits)
         {

@@ -11,8 +11,10 @@ namespace Varnosk.Engine.Raylib;
 
 /// <summary>
 /// Draws the enabled cameras' views of the scene. Software OpenGL pays per draw call, so opaque meshes
-/// are grouped by (GPU chunk, texture, emissive colour, render state) and each group is one instanced draw;
-/// transparent meshes follow back to front, then particles as one batch of quads.
+/// are grouped by (GPU chunk, texture, emissive colour, render state) and each group is one instanced draw,
+/// nearest group first so that hidden pixels fail the depth test before they are shaded; transparent meshes
+/// follow back to front, then particles as one batch of quads. Lights are summed per vertex except on coarse
+/// meshes, which are shaded per pixel with only the lights that reach them.
 /// The game's left-handed frame becomes raylib's right-handed one here only: z is mirrored.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -27,9 +29,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         public Shader shader;
         public int viewPos, ambient, sunDirection, sunColor, lightCount, lightPosition, lightDirection, lightColor,
-            projectorCount, projectorRows, projectorColor, emissive, opaque, fog, fogColor;
+            projectorCount, projectorRows, projectorColor, emissive, opaque, fog, fogColor, twoSided;
         /// <summary>The view whose settings were last uploaded to it.</summary>
         public int uploadedView = -1;
+        /// <summary>Which of the view's lights its light uniforms hold (bit i for light i).</summary>
+        public int uploadedLights;
+        public Vector3 uploadedEmissive = new(float.NaN);
+        public int uploadedOpaque = -1, uploadedTwoSided = -1;
     }
 
     readonly Dictionary<LitShader.Features, Variant> variants = new();
@@ -41,17 +47,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int viewLights, viewProjectors;
 
     [Flags]
-    enum State { None = 0, Blend = 1, NoCull = 2, NoDepthWrite = 4, Unlit = 8 }
+    enum State { None = 0, Blend = 1, NoCull = 2, NoDepthWrite = 4, Unlit = 8, PerPixel = 16 }
+
+    /// <summary>
+    /// Triangle edges longer than this (in metres, after scale) are too coarse for lights summed per vertex:
+    /// a street lamp's pool or a head light's cone would be smeared across them.
+    /// </summary>
+    const float CoarseEdge = 8f;
 
     readonly record struct BatchKey(GpuResources.Chunk chunk, uint texture, Vector3 emissive, State state);
 
-    readonly Dictionary<BatchKey, List<Matrix4x4>> opaque = new();
-    readonly List<BatchKey> opaqueOrder = new();
+    sealed class Batch
+    {
+        public readonly List<Matrix4x4> matrices = new();
+        /// <summary>The view's lights that reach any of the instances (per-pixel batches only).</summary>
+        public int lights;
+        /// <summary>Distance of the nearest instance in front of the camera.</summary>
+        public float nearest;
+        public BatchKey key;
+    }
+
+    readonly Dictionary<BatchKey, Batch> opaque = new();
+    readonly List<Batch> opaqueOrder = new();
     readonly List<(float distance, BatchKey key, Matrix4x4 matrix)> transparent = new();
     readonly List<(float distance, ParticleSystem system, Renderer renderer)> particles = new();
     readonly Vector4[] lightPosition = new Vector4[LitShader.MaxLights];
     readonly Vector4[] lightDirection = new Vector4[LitShader.MaxLights];
     readonly Vector4[] lightColor = new Vector4[LitShader.MaxLights];
+    readonly Vector4[] packedPosition = new Vector4[LitShader.MaxLights];
+    readonly Vector4[] packedDirection = new Vector4[LitShader.MaxLights];
+    readonly Vector4[] packedColor = new Vector4[LitShader.MaxLights];
     readonly Vector4[] projectorRows = new Vector4[LitShader.MaxProjectors * 4];
     readonly Vector4[] projectorColor = new Vector4[LitShader.MaxProjectors];
     readonly List<(float score, Light light)> lightPick = new();
@@ -74,7 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!variants.TryGetValue(features, out var v))
         {
-            var shader = LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment(features));
+            var shader = LoadShaderFromMemory(LitShader.Vertex(features), LitShader.Fragment(features));
             if (!IsShaderValid(shader)) throw new InvalidOperationException($"the lit shader ({features}) did not compile");
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
             shader.Locs[(int)ShaderLocationIndex.MapRoughness] = GetShaderLocation(shader, "texture3");
@@ -85,7 +110,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 shader = shader, viewPos = L("viewPos"), ambient = L("ambient"), sunDirection = L("sunDirection"), sunColor = L("sunColor"),
                 lightCount = L("lightCount"), lightPosition = L("lightPosition"), lightDirection = L("lightDirection"), lightColor = L("lightColor"),
                 projectorCount = L("projectorCount"), projectorRows = L("projectorRows"), projectorColor = L("projectorColor"),
-                emissive = L("emissive"), opaque = L("opaque"), fog = L("fog"), fogColor = L("fogColor"),
+                emissive = L("emissive"), opaque = L("opaque"), fog = L("fog"), fogColor = L("fogColor"), twoSided = L("twoSided"),
             };
             variants[features] = v;
         }
@@ -101,13 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetShaderValue(s, v.ambient, viewAmbient, ShaderUniformDataType.Vec3);
         SetShaderValue(s, v.sunDirection, viewSunDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(s, v.sunColor, viewSunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(s, v.lightCount, viewLights, ShaderUniformDataType.Int);
-        if (viewLights > 0)
-        {
-            SetShaderValueV(s, v.lightPosition, lightPosition, ShaderUniformDataType.Vec4, viewLights);
-            SetShaderValueV(s, v.lightDirection, lightDirection, ShaderUniformDataType.Vec4, viewLights);
-            SetShaderValueV(s, v.lightColor, lightColor, ShaderUniformDataType.Vec4, viewLights);
-        }
+        SetLights(v, (1 << viewLights) - 1);
         SetShaderValue(s, v.projectorCount, viewProjectors, ShaderUniformDataType.Int);
         if (viewProjectors > 0)
         {
@@ -116,6 +135,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         SetShaderValue(s, v.fog, viewFog, ShaderUniformDataType.Vec4);
         SetShaderValue(s, v.fogColor, viewFogColor, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Gives a variant the view's lights picked by the mask, packed from slot 0.</summary>
+    void SetLights(Variant v, int mask)
+    {
+        v.uploadedLights = mask;
+        int n = 0;
+        for (int i = 0; i < viewLights; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            packedPosition[n] = lightPosition[i];
+            packedDirection[n] = lightDirection[i];
+            packedColor[n] = lightColor[i];
+            n++;
+        }
+        SetShaderValue(v.shader, v.lightCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        SetShaderValueV(v.shader, v.lightPosition, packedPosition, ShaderUniformDataType.Vec4, n);
+        SetShaderValueV(v.shader, v.lightDirection, packedDirection, ShaderUniformDataType.Vec4, n);
+        SetShaderValueV(v.shader, v.lightColor, packedColor, ShaderUniformDataType.Vec4, n);
     }
 
     // A round, soft-edged spot for particles that have no texture of their own.
@@ -342,7 +381,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void Collect(Transform camera, Vector3 camPos, float near, float cullDistance, float fov, float aspect)
     {
-        foreach (var list in opaque.Values) list.Clear();
+        foreach (var b in opaque.Values) b.matrices.Clear();
         opaqueOrder.Clear();
         transparent.Clear();
         particles.Clear();
@@ -384,15 +423,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     if (local.Z + radius < near || local.Z - radius > cullDistance) continue;
                     if (MathF.Abs(local.X) - radius * secH > local.Z * tanH) continue;
                     if (MathF.Abs(local.Y) - radius * secV > local.Z * tanV) continue;
-                    Add(chunk, mat, raylib, local.Z);
+                    Add(chunk, mat, raylib, local.Z, radius, chunk.longestEdge * scale > CoarseEdge ? world : null);
                 }
             }
         }
     }
 
-    void Add(GpuResources.Chunk chunk, Material mat, Matrix4x4 raylib, float depth)
+    /// <summary>Queues one chunk; <paramref name="coarse"/> is the world matrix of a chunk too coarse for per-vertex lights.</summary>
+    void Add(GpuResources.Chunk chunk, Material mat, Matrix4x4 raylib, float depth, float radius, Matrix4x4? coarse)
     {
-        var state = State.None;
+        var state = coarse.HasValue ? State.PerPixel : State.None;
         bool blend = mat.blendMode == BlendMode.AlphaBlend;
         if (blend) state |= State.Blend;
         if (!mat.cullBackFaces) state |= State.NoCull;
@@ -404,9 +444,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = mat.color;
         raylib.M41 = c.r; raylib.M42 = c.g; raylib.M43 = c.b; raylib.M44 = c.a;
         if (blend) { transparent.Add((depth, key, raylib)); return; }
-        if (!opaque.TryGetValue(key, out var list)) opaque[key] = list = new List<Matrix4x4>();
-        if (list.Count == 0) opaqueOrder.Add(key);
-        list.Add(raylib);
+        if (!opaque.TryGetValue(key, out var batch)) opaque[key] = batch = new Batch { key = key };
+        if (batch.matrices.Count == 0)
+        {
+            opaqueOrder.Add(batch);
+            batch.lights = 0;
+            batch.nearest = float.MaxValue;
+        }
+        batch.matrices.Add(raylib);
+        batch.nearest = MathF.Min(batch.nearest, MathF.Max(0f, depth - radius));
+        if (coarse.HasValue) batch.lights |= LightsReaching(chunk, coarse.Value);
+    }
+
+    // The view's lights whose range touches the chunk's box in the world (bit i for light i).
+    int LightsReaching(GpuResources.Chunk chunk, Matrix4x4 world)
+    {
+        var box = Renderer.ToWorld(new Bounds(chunk.centre, chunk.extents * 2f), world);
+        Vector3 lo = box.min, hi = box.max;
+        int mask = 0;
+        for (int i = 0; i < viewLights; i++)
+        {
+            var p = lightPosition[i];
+            var at = new Vector3(p.X, p.Y, -p.Z);
+            if (Vector3.DistanceSquared(Vector3.Clamp(at, lo, hi), at) < p.W * p.W) mask |= 1 << i;
+        }
+        return mask;
     }
 
     /// <summary>The game's row-vector world matrix as raylib wants it: z mirrored, then transposed. The bottom row is left for the tint.</summary>
@@ -420,15 +482,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawOpaque()
     {
-        foreach (var key in opaqueOrder)
+        opaqueOrder.Sort(NearestFirst);
+        foreach (var batch in opaqueOrder)
         {
-            var list = opaque[key];
-            fixed (Matrix4x4* p = CollectionsMarshal.AsSpan(list)) Draw(key, p, list.Count);
+            var list = batch.matrices;
+            fixed (Matrix4x4* p = CollectionsMarshal.AsSpan(list)) Draw(batch.key, p, list.Count, batch.lights);
         }
         // Drop groups that went unused so that the dictionary does not grow with every chunk ever drawn.
         if (opaque.Count > 4 * opaqueOrder.Count + 64)
-            foreach (var k in opaque.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) opaque.Remove(k);
+            foreach (var k in opaque.Where(kv => kv.Value.matrices.Count == 0).Select(kv => kv.Key).ToList()) opaque.Remove(k);
     }
+
+    static readonly Comparison<Batch> NearestFirst = (a, b) => a.nearest.CompareTo(b.nearest);
 
     void DrawTransparent()
     {
@@ -441,18 +506,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var key = transparent[i].key;
             int n = 0;
             while (i < transparent.Count && n < run.Length && transparent[i].key == key) run[n++] = transparent[i++].matrix;
-            fixed (Matrix4x4* p = run) Draw(key, p, n);
+            fixed (Matrix4x4* p = run) Draw(key, p, n, (1 << viewLights) - 1);
         }
     }
 
-    void Draw(BatchKey key, Matrix4x4* matrices, int count)
+    void Draw(BatchKey key, Matrix4x4* matrices, int count, int lights)
     {
         var s = key.state;
         if ((s & State.NoCull) != 0) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
         if ((s & State.NoDepthWrite) != 0) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
-        var v = Use((s & State.Unlit) != 0 ? LitShader.Features.Unlit | (viewFeatures & LitShader.Features.Fog) : viewFeatures);
-        SetShaderValue(v.shader, v.emissive, key.emissive, ShaderUniformDataType.Vec3);
-        SetShaderValue(v.shader, v.opaque, (s & State.Blend) != 0 ? 0 : 1, ShaderUniformDataType.Int);
+        var features = (s & State.Unlit) != 0 ? LitShader.Features.Unlit | (viewFeatures & LitShader.Features.Fog) : viewFeatures;
+        bool perPixel = (s & State.PerPixel) != 0;
+        if (perPixel)
+        {
+            features |= LitShader.Features.PerPixel;
+            if (lights == 0) features &= ~LitShader.Features.Lights;
+        }
+        var v = Use(features);
+        if (perPixel && (features & LitShader.Features.Lights) != 0 && v.uploadedLights != lights) SetLights(v, lights);
+        if (v.uploadedEmissive != key.emissive)
+        {
+            v.uploadedEmissive = key.emissive;
+            SetShaderValue(v.shader, v.emissive, key.emissive, ShaderUniformDataType.Vec3);
+        }
+        int isOpaque = (s & State.Blend) != 0 ? 0 : 1, twoSided = (s & State.NoCull) != 0 ? 1 : 0;
+        if (v.uploadedOpaque != isOpaque) SetShaderValue(v.shader, v.opaque, v.uploadedOpaque = isOpaque, ShaderUniformDataType.Int);
+        if (v.uploadedTwoSided != twoSided) SetShaderValue(v.shader, v.twoSided, v.uploadedTwoSided = twoSided, ShaderUniformDataType.Int);
         material.Shader = v.shader;
         material.Maps[0].Texture = new RTexture { Id = key.texture, Width = 1, Height = 1, Mipmaps = 1 };
         DrawMeshInstanced(key.chunk.mesh, material, matrices, count);

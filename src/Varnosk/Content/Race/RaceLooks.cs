@@ -141,18 +141,16 @@ internal static class RaceLooks
         bool snow = look.dayOrNight == DayOrNightMode.Snowy, wet = look.dayOrNight == DayOrNightMode.Rainy;
         const float L = RaceRoad.PieceLength, half = RaceRoad.RoadHalfWidth;
         var k = new RoadKit();
-        k.asphalt = Merge("Asphalt", new[] { (Primitives.Plane(2 * half, L), new Vector3(0f, 0f, L / 2)) });
+        // The ground is cut into a grid so that lamps and head lights, which the renderer sums per vertex,
+        // still draw round pools on it: lanes in halves, four metres along.
+        k.asphalt = Merge("Asphalt", new[] { (Primitives.Plane(2 * half, L, 8, 25), new Vector3(0f, 0f, L / 2)) });
+        var shoulder = Primitives.Plane(RaceRoad.ShoulderWidth, L, 1, 25);
         k.shoulders = Merge("Shoulders", new[]
         {
-            (Primitives.Plane(RaceRoad.ShoulderWidth, L), new Vector3(-half - 1f, -0.02f, L / 2)),
-            (Primitives.Plane(RaceRoad.ShoulderWidth, L), new Vector3(half + 1f, -0.02f, L / 2)),
+            (shoulder, new Vector3(-half - 1f, -0.02f, L / 2)),
+            (shoulder, new Vector3(half + 1f, -0.02f, L / 2)),
         });
-        float vergeHalf = 60f;
-        k.verges = Merge("Verges", new[]
-        {
-            (Primitives.Plane(2 * vergeHalf, L), new Vector3(-(half + RaceRoad.ShoulderWidth + vergeHalf), -0.05f, L / 2)),
-            (Primitives.Plane(2 * vergeHalf, L), new Vector3(half + RaceRoad.ShoulderWidth + vergeHalf, -0.05f, L / 2)),
-        });
+        k.verges = Verges();
         var lines = new List<(Mesh, Vector3)>();
         var dash = Primitives.Box(0.15f, 0.02f, 3f);
         foreach (float x in new[] { -3.5f, 3.5f })
@@ -242,13 +240,31 @@ internal static class RaceLooks
 
     static readonly float[] LampZ = { 0f, 50f };
 
+    /// <summary>
+    /// The grass beside the road: a strip in a five-metre grid that the lamps reach, and beyond it, in a
+    /// sub-mesh of its own for each side, open fields in one piece that no light reaches.
+    /// </summary>
+    static Mesh Verges()
+    {
+        const float L = RaceRoad.PieceLength, inner = RaceRoad.RoadHalfWidth + RaceRoad.ShoulderWidth;
+        const float near = 30f, far = 90f;
+        var strip = Primitives.Plane(near, L, 6, 20);
+        var field = Primitives.Plane(far, L);
+        var parts = new List<MeshPart>();
+        foreach (float side in new[] { -1f, 1f })
+            parts.Add(new MeshPart(strip, Matrix4x4.CreateTranslation(side * (inner + near / 2), -0.05f, L / 2)));
+        parts.Add(new MeshPart(field, Matrix4x4.CreateTranslation(-(inner + near + far / 2), -0.05f, L / 2), 1));
+        parts.Add(new MeshPart(field, Matrix4x4.CreateTranslation(inner + near + far / 2, -0.05f, L / 2), 2));
+        return Primitives.Merge(parts, "Verges");
+    }
+
     public static void DressRoadPiece(GameObject piece, int mapIndex, RaceScenes.Look look)
     {
         var k = Kit(mapIndex, look);
         var t = piece.transform;
         Solid("Asphalt", k.asphalt, k.asphaltPaint, t, Vector3.Zero);
         Solid("Shoulders", k.shoulders, k.gravelPaint, t, Vector3.Zero);
-        Solid("Verges", k.verges, k.grassPaint, t, Vector3.Zero);
+        Solid("Verges", k.verges, k.grassPaint, t, Vector3.Zero).sharedMaterials = new[] { k.grassPaint, k.grassPaint, k.grassPaint };
         Solid("Markings", k.paint, k.linePaint, t, Vector3.Zero);
         Solid("Rails", k.rails, k.railPaint, t, Vector3.Zero);
         Solid("Rail Posts", k.posts, k.postPaint, t, Vector3.Zero);
