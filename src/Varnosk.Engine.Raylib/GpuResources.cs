@@ -13,8 +13,9 @@ namespace Varnosk.Engine.Raylib;
 /// <summary>
 /// GPU copies of the game's meshes and textures. Each sub-mesh becomes one or more raylib meshes (raylib's
 /// indices are 16-bit, so big sub-meshes are cut into chunks). A mesh is uploaded once and again only when
-/// its version moves; dynamic meshes keep spare room and are updated in place. Copies unused for a while,
-/// or whose source was destroyed, are released.
+/// its version moves; dynamic meshes keep spare room and are updated in place. Copies whose source was
+/// destroyed are released, and so are copies left unused for a while since an earlier scene: within a scene
+/// a pooled car may sit hidden for long and must not be uploaded again, mid-race, when it comes back.
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
@@ -24,7 +25,7 @@ internal sealed unsafe class GpuResources : IDisposable
     internal sealed class GpuMesh
     {
         public int version = -1;
-        public int lastUsed;
+        public int lastUsed, lastScene;
         public readonly List<List<Chunk>> subMeshes = new();
         public bool dynamic;
     }
@@ -46,12 +47,12 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         public RTexture texture;
         public int version;
-        public int lastUsed;
+        public int lastUsed, lastScene;
     }
 
     readonly Dictionary<EMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<ETexture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
-    int frame;
+    int frame, scene;
 
     public int UploadsThisFrame { get; private set; }
 
@@ -61,10 +62,15 @@ internal sealed unsafe class GpuResources : IDisposable
         UploadsThisFrame = 0;
         if (frame % 60 != 0) return;
         foreach (var (m, g) in meshes.ToArray())
-            if (m.destroyed || frame - g.lastUsed > ReleaseAfterFrames) { Release(g); meshes.Remove(m); }
+            if (m.destroyed || Stale(g.lastUsed, g.lastScene)) { Release(g); meshes.Remove(m); }
         foreach (var (t, g) in textures.ToArray())
-            if (t.destroyed || frame - g.lastUsed > ReleaseAfterFrames) { UnloadTexture(g.texture); textures.Remove(t); }
+            if (t.destroyed || Stale(g.lastUsed, g.lastScene)) { UnloadTexture(g.texture); textures.Remove(t); }
     }
+
+    bool Stale(int lastUsed, int lastScene) => lastScene != scene && frame - lastUsed > ReleaseAfterFrames;
+
+    /// <summary>A new scene began: what the last one used and this one does not can go after a while.</summary>
+    public void NewScene() => scene++;
 
     // ---- meshes ---------------------------------------------------------------------------------
 
@@ -72,6 +78,7 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         if (!meshes.TryGetValue(mesh, out var g)) meshes[mesh] = g = new GpuMesh { dynamic = mesh.isDynamic };
         g.lastUsed = frame;
+        g.lastScene = scene;
         if (g.version != mesh.version)
         {
             Upload(mesh, g);
@@ -224,6 +231,7 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         if (!textures.TryGetValue(tex, out var g)) textures[tex] = g = new GpuTexture { version = -1 };
         g.lastUsed = frame;
+        g.lastScene = scene;
         if (g.version == tex.version) return g.texture;
         fixed (Color32* p = tex.pixels)
         {

@@ -19,6 +19,19 @@ internal static class LitShader
     [Flags]
     public enum Features { None = 0, Lights = 1, Projectors = 2, Fog = 4, Unlit = 8, PerPixel = 16 }
 
+    /// <summary>The variant that draws the same as <paramref name="f"/>: flags that change nothing are dropped.</summary>
+    public static Features Canonical(Features f)
+    {
+        if ((f & Features.Unlit) != 0) f &= Features.Unlit | Features.Fog | Features.PerPixel;
+        // Per pixel matters for where the lights are summed, and for fog.
+        if ((f & Features.Lights) == 0 && ((f & Features.Projectors) != 0 || (f & Features.Fog) == 0)) f &= ~Features.PerPixel;
+        return f;
+    }
+
+    /// <summary>Every distinct variant, so that all can be built before the first frame.</summary>
+    public static IEnumerable<Features> All =>
+        Enumerable.Range(0, 32).Select(i => Canonical((Features)i)).Distinct();
+
     static string Defines(Features f)
     {
         var defines = "";

@@ -90,9 +90,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         material = LoadMaterialDefault();
-        Use(LitShader.Features.None); // fails early when the shader does not compile
         white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         softDot = MakeSoftDot();
+        BuildVariants();
+    }
+
+    /// <summary>
+    /// Compiles every variant and draws a speck with each, with depth writes on and off, so that neither the
+    /// shader compiler nor the software rasteriser's own code generation stalls a frame when a scene first
+    /// needs a variant (a brake light coming on, a coarse mesh coming into a lamp's reach). Fails early when
+    /// a shader does not compile.
+    /// </summary>
+    void BuildVariants()
+    {
+        var speck = GenMeshCube(0.01f, 0.01f, 0.01f);
+        var at = Matrix4x4.Identity;
+        at.M41 = at.M42 = at.M43 = at.M44 = 1f; // the tint row: white
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthTest();
+        material.Maps[0].Texture = white;
+        foreach (var f in LitShader.All)
+        {
+            material.Shader = Use(f).shader;
+            foreach (bool depthWrite in new[] { true, false })
+            {
+                if (depthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+                DrawMeshInstanced(speck, material, &at, 1);
+            }
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        // One matrix stack serves both modes: last pushed, first popped.
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        ClearBackground(RColor.Black);
+        UnloadMesh(speck);
     }
 
     Variant Use(LitShader.Features features)
@@ -184,6 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         RenderingSystem.CommitMeshes();
         gpu.BeginFrame();
+        PreloadNewScene();
         cameraOrder.Clear();
         foreach (var c in RenderingSystem.Cameras) if (c.isActiveAndEnabled) cameraOrder.Add(c);
         cameraOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
@@ -211,6 +252,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawTexturePro(scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
         DrawCalls++;
         return true;
+    }
+
+    Scene shownScene;
+    int preloadFrames;
+
+    /// <summary>
+    /// On a new scene's first two frames (its objects' first-frame calls build pools and spawn cars) every mesh
+    /// and texture its renderers hold is uploaded, hidden ones too, so that none is uploaded mid-race.
+    /// </summary>
+    void PreloadNewScene()
+    {
+        var scene = SceneManager.GetActiveScene();
+        if (!ReferenceEquals(scene, shownScene))
+        {
+            shownScene = scene;
+            gpu.NewScene();
+            preloadFrames = 2;
+        }
+        if (preloadFrames == 0 || scene is null) return;
+        preloadFrames--;
+        foreach (var root in scene.GetRootGameObjects())
+            foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+            {
+                if (r is MeshRenderer mr && mr.Mesh is { } mesh && !mesh.destroyed && mesh.vertexCount > 0) gpu.Get(mesh);
+                foreach (var mat in r.Slots)
+                    if (mat?.mainTexture is { } t && !t.destroyed) gpu.Get(t);
+            }
     }
 
     void DrawViews(int width, int height)
@@ -522,7 +590,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             features |= LitShader.Features.PerPixel;
             if (lights == 0) features &= ~LitShader.Features.Lights;
         }
-        var v = Use(features);
+        var v = Use(LitShader.Canonical(features));
         if (perPixel && (features & LitShader.Features.Lights) != 0 && v.uploadedLights != lights) SetLights(v, lights);
         if (v.uploadedEmissive != key.emissive)
         {
