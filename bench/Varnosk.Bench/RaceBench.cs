@@ -1,15 +1,17 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using JWorld = Jitter2.World;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Raylib_cs;
+using Varnosk.Cars;
 using Varnosk.Content;
-using Varnosk.Engine;
+using Varnosk.Core;
 using Varnosk.Engine.Raylib;
-using Varnosk.Flow;
+using Varnosk.Engine;
+using Varnosk.Race;
 using static Raylib_cs.Raylib;
-using JWorld = Jitter2.World;
 
 namespace Varnosk.Bench;
 

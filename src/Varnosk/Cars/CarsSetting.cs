@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 using Varnosk.Platform.Vehicle;
+using Varnosk.Race;
 
 namespace Varnosk.Cars;
 

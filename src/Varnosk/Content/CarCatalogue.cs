@@ -1,6 +1,6 @@
+using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 using Varnosk.Platform.Vehicle;
 
 namespace Varnosk.Content;

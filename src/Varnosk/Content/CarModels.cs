@@ -1,11 +1,11 @@
 using System.Numerics;
-using Varnosk.Cars;
-using Varnosk.Core;
-using Varnosk.Content.Vehicles;
-using Varnosk.Engine;
-using Varnosk.Platform.Highway;
-using Varnosk.Platform.Vehicle;
 using Color = Varnosk.Engine.Color;
+using Varnosk.Cars;
+using Varnosk.Content.Vehicles;
+using Varnosk.Core;
+using Varnosk.Engine;
+using Varnosk.Platform.Vehicle;
+using Varnosk.Race;
 using static Varnosk.Content.ContentObjects;
 
 namespace Varnosk.Content;

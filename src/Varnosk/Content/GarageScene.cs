@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Color = Varnosk.Engine.Color;
 using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 using Varnosk.Garage;
 using Varnosk.Rewards;
-using Color = Varnosk.Engine.Color;
 using static Varnosk.Content.ContentObjects;
 
 namespace Varnosk.Content;

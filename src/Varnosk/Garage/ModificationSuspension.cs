@@ -2,8 +2,8 @@ using System.Globalization;
 using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 using Varnosk.Platform.Vehicle;
+using Varnosk.Race;
 using Varnosk.Rewards;
 
 namespace Varnosk.Garage;

@@ -1,6 +1,6 @@
+using Varnosk.Cars;
 using Varnosk.Content;
 using Varnosk.Core;
-using Varnosk.Flow;
 
 namespace Varnosk.Tests.Cars;
 

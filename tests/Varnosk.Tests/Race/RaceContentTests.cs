@@ -1,7 +1,7 @@
 using Varnosk.Content;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
-using Varnosk.Platform.Highway;
+using Varnosk.Race;
 
 namespace Varnosk.Tests.Race;
 

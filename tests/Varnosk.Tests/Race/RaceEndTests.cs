@@ -1,5 +1,5 @@
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Race;
 
 namespace Varnosk.Tests.Race;
 

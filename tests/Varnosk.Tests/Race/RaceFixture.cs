@@ -1,10 +1,11 @@
 using System.Numerics;
-using Varnosk.Content;
+using Varnosk.Cars;
 using Varnosk.Content.Vehicles;
+using Varnosk.Content;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
-using Varnosk.Platform.Highway;
 using Varnosk.Platform.Vehicle;
+using Varnosk.Race;
 
 namespace Varnosk.Tests.Race;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Race;
 
 namespace Varnosk.Tests.Race;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varnosk.Engine;
-using Varnosk.Flow;
 
 namespace Varnosk.Tests.Race;
 

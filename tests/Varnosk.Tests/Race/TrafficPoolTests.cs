@@ -1,6 +1,8 @@
 using System.Numerics;
+using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Race;
 
 namespace Varnosk.Tests.Race;
 

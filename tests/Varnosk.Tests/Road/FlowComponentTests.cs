@@ -1,6 +1,9 @@
+using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Garage;
 using Varnosk.Platform.Sky;
+using Varnosk.Race;
 
 namespace Varnosk.Tests.Road;
 
@@ -47,7 +50,7 @@ public class FlowComponentTests : RoadFixture
         var links = StoreLinks(true, address, address);
         var seen = new List<string>();
         Application.urlOpener = seen.Add;
-        links.PlayLinks(Varnosk.Flow.StoreLinks.MoreGames);
+        links.PlayLinks(Varnosk.Garage.StoreLinks.MoreGames);
         Assert.Empty(seen);
     }
 

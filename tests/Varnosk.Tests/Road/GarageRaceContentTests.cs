@@ -1,7 +1,7 @@
+using Varnosk.Cars;
 using Varnosk.Content;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 using Varnosk.Garage;
 using Varnosk.Rewards;
 

@@ -1,7 +1,8 @@
-using Varnosk.Content;
 using Varnosk.Content.Loading;
+using Varnosk.Content;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Menus;
 
 namespace Varnosk.Tests.Road;
 

@@ -1,5 +1,7 @@
+using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Menus;
 
 namespace Varnosk.Tests.Road;
 

@@ -2,8 +2,7 @@ using Varnosk.Cars;
 using Varnosk.Content;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
-using Varnosk.Platform.Highway;
+using Varnosk.Race;
 using Varnosk.Rewards;
 
 namespace Varnosk.Tests.Road;

@@ -1,8 +1,8 @@
 using Varnosk.Content;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 using Varnosk.Platform.Sky;
+using Varnosk.Race;
 using Varnosk.Rewards;
 
 namespace Varnosk.Tests.Road;

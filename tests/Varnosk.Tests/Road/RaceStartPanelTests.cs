@@ -1,8 +1,8 @@
 using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 using Varnosk.Garage;
+using Varnosk.Race;
 using Varnosk.Rewards;
 
 namespace Varnosk.Tests.Road;

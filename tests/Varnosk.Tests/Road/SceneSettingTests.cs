@@ -1,6 +1,7 @@
+using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Race;
 using Varnosk.Rewards;
 
 namespace Varnosk.Tests.Road;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Varnosk.Engine;
-using Varnosk.Flow;
 using Color = Varnosk.Engine.Color;
+using Varnosk.Core;
+using Varnosk.Engine;
+using Varnosk.Menus;
 
 namespace Varnosk.Content.Loading;
 

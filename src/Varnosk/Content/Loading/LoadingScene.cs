@@ -1,6 +1,6 @@
 using System.Collections;
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Menus;
 
 namespace Varnosk.Content.Loading;
 

@@ -1,4 +1,4 @@
-using Varnosk.Flow;
+using Varnosk.Core;
 
 namespace Varnosk.Content.Loading;
 

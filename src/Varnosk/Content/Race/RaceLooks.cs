@@ -1,7 +1,8 @@
 using System.Numerics;
+using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
-using Varnosk.Platform.Highway;
+using Varnosk.Race;
 
 namespace Varnosk.Content.Race;
 

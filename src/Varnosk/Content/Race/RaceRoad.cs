@@ -1,7 +1,9 @@
 using System.Numerics;
+using Varnosk.Cars;
 using Varnosk.Content.Vehicles;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Platform.Highway;
+using Varnosk.Race;
 
 namespace Varnosk.Content.Race;
 

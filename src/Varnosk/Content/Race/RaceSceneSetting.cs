@@ -1,6 +1,8 @@
+using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 using Varnosk.Platform.Sky;
+using Varnosk.Race;
 using Varnosk.Rewards;
 
 namespace Varnosk.Content.Race;

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
-using Varnosk.Platform.Highway;
 using Varnosk.Platform.Vehicle;
+using Varnosk.Race;
 
 namespace Varnosk.Content.Race;
 

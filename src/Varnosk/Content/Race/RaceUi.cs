@@ -1,6 +1,6 @@
 using System.Numerics;
+using Varnosk.Core;
 using Varnosk.Engine;
-using Varnosk.Flow;
 
 namespace Varnosk.Content.Race;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Varnosk.Content.Loading;
 using Varnosk.Engine;
-using Varnosk.Flow;
+using Varnosk.Menus;
 
 namespace Varnosk.Content.Startup;
 

@@ -1,0 +1,19 @@
+namespace Varnosk.Core;
+
+/// <summary>The preference keys that carry a race from the garage through the loading scene into the driving scene.</summary>
+public static class RoadKeys
+{
+    /// <summary>The race mode (int).</summary>
+    public const string SelectedModeIndex = "SelectedModeIndex";
+    /// <summary>Build index of the race scene that the loading scene opens (int).</summary>
+    public const string SelectGoScene = "SelectGoScene";
+    /// <summary>The map variant of the race scene (int).</summary>
+    public const string SelectMapScene = "SelectMapScene";
+    /// <summary>Only its presence counts: the driving scenes then show the frame rate.</summary>
+    public const string ShowFPSInGame = "ShowFPSInGame";
+
+    /// <summary>Build index of the start-up scene, where the main-menu button and the end of a test drive lead.</summary>
+    public const int StartupScene = 0;
+    /// <summary>Build index of the loading scene that goes on to the scene saved under <see cref="SelectGoScene"/>.</summary>
+    public const int LoadingScene = 2;
+}

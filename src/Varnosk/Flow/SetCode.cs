@@ -1,8 +1,0 @@
-using Varnosk.Engine;
-
-namespace Varnosk.Flow;
-
-/// <summary>An empty scene component; it does nothing on its first frame or later.</summary>
-public sealed class SetCode : Component
-{
-}
