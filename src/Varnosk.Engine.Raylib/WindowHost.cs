@@ -12,6 +12,8 @@ public sealed class WindowOptions
     public int Frames = -1;
     public string ScreenshotDir;
     public string FontFile;
+    /// <summary>4x multisampling; it is fixed when the window is made and costs most of a frame under software OpenGL.</summary>
+    public bool Multisample;
     public string Title = Application.productName;
 }
 
@@ -57,7 +59,9 @@ public static class WindowHost
             return NoDisplayExitCode;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
         if (!IsWindowReady())
         {
