@@ -202,7 +202,7 @@ public sealed class ZR_GamePlayHandler : Component
     public void MainMenu()
     {
         if (Prefs.GetString(CarKeys.LastTimeForTestCars) != "") Prefs.SetString(CarKeys.LastTimeForTestCars, "");
-        SceneManager.LoadScene(0);
+        SceneManager.LoadScene(SceneIndex.Startup);
     }
 
     public void RestartGame() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
