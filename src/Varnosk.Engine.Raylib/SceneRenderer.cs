@@ -222,7 +222,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public bool Render(int width, int height)
     {
         DrawCalls = 0;
-        RenderingSystem.CommitMeshes();
         gpu.BeginFrame();
         PreloadNewScene();
         cameraOrder.Clear();
