@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnosk.Core;
 
 namespace Varnosk;
 
@@ -6,7 +7,7 @@ namespace Varnosk;
 public sealed class CommandLine
 {
     public string DataDir;
-    public int Scene = 0;
+    public int Scene = SceneIndex.Startup;
     public int Seed = Environment.TickCount;
     public string Font;
     public int Width = 1280, Height = 720;

@@ -1,5 +1,6 @@
 using Varnosk;
 using Varnosk.Content;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Engine.Raylib;
 
@@ -44,7 +45,7 @@ namespace Varnosk
             Log.Info($"Varnosk starting; data folder {dataDir}");
             Prefs.Store = PrefsStore.Open(dataDir);
             BuildList.Register();
-            int first = options.Scene is >= 0 and < 8 ? options.Scene : 0;
+            int first = options.Scene is >= 0 and < SceneIndex.Count ? options.Scene : SceneIndex.Startup;
             SceneManager.LoadSceneNow(first);
         }
 

@@ -44,7 +44,7 @@ public static partial class Input
 
     static bool latchPending;
 
-    /// <summary>Clears every state and registers the per-frame latch. Called by <see cref="EngineLoop.Initialize"/>.</summary>
+    /// <summary>Clears every state. Called by <see cref="EngineLoop.Initialize"/>.</summary>
     internal static void Reset()
     {
         keys.Clear(); mouseButtons.Clear(); padButtons.Clear();
@@ -57,9 +57,10 @@ public static partial class Input
         keyboardTilt = frameTilt = 0f;
         padDeadZone = 0.15f;
         latchPending = false;
-        Subsystems.OnBeginFrame(() => latchPending = true);
-        Subsystems.OnInterfaceEvents(Sync);
     }
+
+    /// <summary>Frame step 1: the live state is latched once, when the interface events of this frame begin.</summary>
+    internal static void LatchThisFrame() => latchPending = true;
 
     // ---- writers (backend or test) ---------------------------------------------------------------
 
@@ -175,7 +176,7 @@ public static partial class Input
 
     // ---- the per-frame latch ---------------------------------------------------------------------
 
-    static void Sync()
+    internal static void Sync()
     {
         if (!latchPending) return;
         latchPending = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Garage;
 using Varnosk.Rewards;
@@ -19,7 +20,6 @@ internal static class GarageRacePanel
     public static readonly string[] Modes = { "یک طرفه", "دو طرفه", "زمانی", "بمب" };
     public static readonly string[] MapNames = { "دشت", "جنگل" };
     public static readonly string[] SceneNames = { "روز", "شب", "باران", "برف" };
-    public const int FirstRaceScene = 3;
 
     static readonly Color SlotOn = new(1f, 0.78f, 0.1f, 1f), SlotOff = new(0.3f, 0.3f, 0.3f, 1f);
     static readonly Color Picked = new(1f, 0.85f, 0.2f, 1f);
@@ -111,7 +111,7 @@ internal static class GarageRacePanel
             var button = Button("Scene" + i, panel, "", new Vector2(330 - 250 * i, 0), new Vector2(220, 80));
             button.image.color = Color.white;
             Label("Caption", button.transform, Fa(SceneNames[i]), Vector2.Zero, new Vector2(220, 80), 30, TextAnchor.MiddleCenter).color = Color.black;
-            button.onClick.AddListener(start.SelectSceneGame, FirstRaceScene + i);
+            button.onClick.AddListener(start.SelectSceneGame, SceneIndex.RaceDay + i);
             button.onClick.AddListener(start.SelectColorSceneGame, i);
             start.SG.Add(button.image);
         }
