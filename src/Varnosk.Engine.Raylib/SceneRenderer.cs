@@ -43,7 +43,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public bool Render(int width, int height)
     {
         DrawCalls = 0;
-        RenderingSystem.CommitMeshes();
         gpu.BeginFrame();
         PreloadNewScene();
         cameraOrder.Clear();
