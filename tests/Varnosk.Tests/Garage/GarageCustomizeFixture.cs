@@ -1,5 +1,6 @@
 using Varnosk.Cars;
 using Varnosk.Content;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Tests.Cars;
 
@@ -17,7 +18,7 @@ public abstract class GarageCustomizeFixture : CarFixture
     protected static void OpenGarage()
     {
         BuildList.Register();
-        SceneManager.LoadSceneNow(BuildList.Garage);
+        SceneManager.LoadSceneNow(SceneIndex.Garage);
         Frames(3);
     }
 
