@@ -1,5 +1,6 @@
 using System.Collections;
 using Varnosk.Content.Loading;
+using Varnosk.Content.Menus;
 using Varnosk.Content.Startup;
 using Varnosk.Engine;
 
@@ -18,10 +19,12 @@ public static class BuildList
         GameLayers.Apply();
         Vehicles.GroundSurfaces.Register();
         GameAssetsContent.Register();
+        MenuCars.Register();
         for (int i = 0; i < Names.Length; i++)
         {
             int index = i;
             if (index == Startup) SceneManager.Register(index, Names[index], StartupScene.Build);
+            else if (index == MainMenu) SceneManager.Register(index, Names[index], MainMenuScene.Build);
             else if (index == Loading) SceneManager.Register(index, Names[index], LoadingScene.Build);
             else if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
             else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
