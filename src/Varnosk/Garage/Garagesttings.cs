@@ -1,0 +1,11 @@
+using Varnosk.Engine;
+
+namespace Varnosk.Garage;
+
+/// <summary>The garage settings screen's "race menu" button: opens the main menu.</summary>
+public sealed class Garagesttings : Component
+{
+    public const int MainMenuScene = 1;
+
+    public void GoToGame() => SceneManager.LoadScene(MainMenuScene);
+}
