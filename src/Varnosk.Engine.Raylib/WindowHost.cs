@@ -66,6 +66,7 @@ public static class WindowHost
             return NoDisplayExitCode;
         }
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game's pause menu
+        MouseButtonEvents.Install();
         SetWindowMinSize(320, 240);
         if (options.Fullscreen) ToggleFullscreen();
 

@@ -1,16 +1,12 @@
 namespace Varnosk.Core;
 
-/// <summary>The keys of the main menu: its first start, its money and car choice, its own car and rim ownership, and the free modes' traffic.</summary>
+/// <summary>The keys of the main menu: its first start, its money and car choice, and its own car and rim ownership.</summary>
 public static class MenuKeys
 {
     /// <summary>0 until the menu has been opened once and has given its starting money.</summary>
     public const string GoToRace = "GoToRace";
     /// <summary>The menu car last selected (int).</summary>
     public const string SelectedPlayerCarIndex = "SelectedPlayerCarIndex";
-    /// <summary>Free-mode traffic copies per template (int).</summary>
-    public const string NumberTrafficCarsFunMode = "NumberTrafficCarsFunMode";
-    /// <summary>Free-mode traffic top speed (float, m/s).</summary>
-    public const string SpeedTrafficCarsFunMode = "SpeedTrafficCarsFunMode";
 
     /// <summary>1 = the menu car with this object name is owned.</summary>
     public static string CarOwned(string carObject) => carObject + "Owned";

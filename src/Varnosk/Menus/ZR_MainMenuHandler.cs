@@ -246,14 +246,14 @@ public sealed class ZR_MainMenuHandler : Component
         if (slider != null) NumberTrafficCarsFunMode((int)slider.value);
     }
 
-    public void NumberTrafficCarsFunMode(int count) => Prefs.SetInt(MenuKeys.NumberTrafficCarsFunMode, count);
+    public void NumberTrafficCarsFunMode(int count) => Prefs.SetInt(RaceKeys.NumberTrafficCarsFunMode, count);
 
     public void SpeedTrafficCarsFunModeSlider(Slider slider)
     {
         if (slider != null) SpeedTrafficCarsFunMode(slider.value);
     }
 
-    public void SpeedTrafficCarsFunMode(float speed) => Prefs.SetFloat(MenuKeys.SpeedTrafficCarsFunMode, speed);
+    public void SpeedTrafficCarsFunMode(float speed) => Prefs.SetFloat(RaceKeys.SpeedTrafficCarsFunMode, speed);
 
     public void QuitGame() => Application.Quit();
 

@@ -22,7 +22,7 @@ public class MainMenuTests : MenuFixture
         Assert.Equal("5000", Menu.currency.text);
 
         Prefs.SetInt(CarKeys.Currency, 120);
-        SceneManager.LoadSceneNow(BuildList.MainMenu);
+        SceneManager.LoadSceneNow(SceneIndex.MainMenu);
         Frames();
         Assert.Equal(120, Prefs.GetInt(CarKeys.Currency));
     }
@@ -103,10 +103,10 @@ public class MainMenuTests : MenuFixture
         slider.maxValue = 50f;
         slider.value = 7.9f;
         Menu.NumberTrafficCarsFunModeSlider(slider);
-        Assert.Equal(7, Prefs.GetInt(MenuKeys.NumberTrafficCarsFunMode));
+        Assert.Equal(7, Prefs.GetInt(RaceKeys.NumberTrafficCarsFunMode));
         slider.value = 23.5f;
         Menu.SpeedTrafficCarsFunModeSlider(slider);
-        Assert.Equal(23.5f, Prefs.GetFloat(MenuKeys.SpeedTrafficCarsFunMode));
+        Assert.Equal(23.5f, Prefs.GetFloat(RaceKeys.SpeedTrafficCarsFunMode));
     }
 
     [Theory]
@@ -129,15 +129,15 @@ public class MainMenuTests : MenuFixture
     [Fact]
     public void ModeChoiceShowsTheBestScoresAndTheSceneChoiceLoadsTheRace()
     {
-        OpenMenu(() => Prefs.SetInt("bestScoreBomb", 321));
+        OpenMenu(() => Prefs.SetInt(RaceKeys.BestScoreBomb, 321));
         Menu.EnableMenu(Menu.modsSelectionMenu);
         Assert.Equal("321", Menu.bestScoreBomb.text);
         Menu.SelectMode(3);
         Assert.Equal(3, Prefs.GetInt(RoadKeys.SelectedModeIndex));
         Assert.True(Menu.sceneSelectionMenu.activeSelf);
-        Menu.SelectScene(BuildList.RaceSnow);
+        Menu.SelectScene(SceneIndex.RaceSnow);
         Assert.True(Menu.loadingScreen.activeSelf);
-        for (int i = 0; i < 900 && ActiveScene != BuildList.RaceSnow; i++) Frames();
-        Assert.Equal(BuildList.RaceSnow, ActiveScene);
+        for (int i = 0; i < 900 && ActiveScene != SceneIndex.RaceSnow; i++) Frames();
+        Assert.Equal(SceneIndex.RaceSnow, ActiveScene);
     }
 }

@@ -1,3 +1,4 @@
+using Varnosk.Core;
 using Varnosk.Content;
 using Varnosk.Engine;
 using Varnosk.Menus;
@@ -17,7 +18,7 @@ public abstract class MenuFixture : RoadFixture
     {
         BuildList.Register();
         setUp?.Invoke();
-        SceneManager.LoadSceneNow(BuildList.MainMenu);
+        SceneManager.LoadSceneNow(SceneIndex.MainMenu);
         Frames(2);
     }
 }

@@ -69,7 +69,7 @@ public class RimButtonTests : MenuFixture
     public void TheGarageRaceMenuButtonOpensTheMainMenu()
     {
         BuildList.Register();
-        SceneManager.LoadSceneNow(BuildList.Garage);
+        SceneManager.LoadSceneNow(SceneIndex.Garage);
         Frames(2);
         Button Named(string name) => GameObject.Find("GarageCanvas").GetComponentsInChildren<Button>(true).Single(b => b.gameObject.name == name);
         Assert.True(Named("Settings").Press());
@@ -78,7 +78,7 @@ public class RimButtonTests : MenuFixture
         Assert.NotNull(button.GetComponent<Garagesttings>());
         Assert.True(button.Press());
         Frames(2);
-        Assert.Equal(BuildList.MainMenu, ActiveScene);
+        Assert.Equal(SceneIndex.MainMenu, ActiveScene);
         Assert.NotNull(Menu.currentCar);
     }
 }

@@ -20,7 +20,7 @@ public static class MainMenuScene
 {
     public static readonly string[] Modes = { "یک طرفه", "دو طرفه", "زمانی", "بمب" };
     public static readonly string[] Scenes = { "روز", "شب", "باران", "برف" };
-    public const int FirstRaceScene = 3;
+    public const int FirstRaceScene = SceneIndex.RaceDay;
     public const int TrafficCountMax = 50, TrafficCountStart = 10;
     public const float TrafficSpeedMin = 10f, TrafficSpeedMax = 40f, TrafficSpeedStart = 20f;
 
@@ -124,7 +124,7 @@ public static class MainMenuScene
         top["تنظیمات"].onClick.AddListener(menu.EnableMenu, menu.optionsMenu);
         top["پول"].onClick.AddListener(menu.EnableMenu, menu.coinsMenu);
         top["سازندگان"].onClick.AddListener(menu.EnableMenu, menu.creditsMenu);
-        top["گاراژ"].onClick.AddListener(menu.SelectScene, BuildList.Garage);
+        top["گاراژ"].onClick.AddListener(menu.SelectScene, SceneIndex.Garage);
         top["خروج"].onClick.AddListener(menu.QuitGame);
 
         FillCarSelection(menu.carSelectionMenu.transform, menu);
