@@ -53,27 +53,37 @@ namespace Varnosk
 
         static int RunWindow(CommandLine options)
         {
+            // The store is read before the window opens: the graphics level decides how the window is made.
+            var store = OpenStore(options);
             var window = new WindowOptions
             {
                 Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
                 Frames = options.Frames, ScreenshotDir = options.ScreenshotDir, FontFile = options.Font,
+                Multisample = GraphicsLevel.Multisampled(GraphicsLevel.Stored(store)),
             };
-            int code = WindowHost.Run(window, backend => Boot(backend, options));
+            int code = WindowHost.Run(window, backend => Boot(backend, options, store, window.Multisample));
             Log.Close();
             return code;
         }
 
         /// <summary>Engine, content and the first scene; shared by the window and headless runs.</summary>
-        public static void Boot(IBackend backend, CommandLine options)
+        public static void Boot(IBackend backend, CommandLine options, PrefsStore store = null, bool multisampled = false)
         {
             EngineLoop.Initialize(backend, options.Seed);
-            string dataDir = DataFolder.Resolve(options.DataDir);
-            Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
-            Log.Info($"Varnosk starting; data folder {dataDir}");
-            Prefs.Store = PrefsStore.Open(dataDir);
+            Prefs.Store = store ?? OpenStore(options);
+            GraphicsLevel.Start(multisampled);
             BuildList.Register();
             int first = options.Scene is >= 0 and < SceneIndex.Count ? options.Scene : SceneIndex.Startup;
             SceneManager.LoadSceneNow(first);
+        }
+
+        /// <summary>The data folder's log and preference store.</summary>
+        static PrefsStore OpenStore(CommandLine options)
+        {
+            string dataDir = DataFolder.Resolve(options.DataDir);
+            Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
+            Log.Info($"Varnosk starting; data folder {dataDir}");
+            return PrefsStore.Open(dataDir);
         }
 
         static int RunHeadless(CommandLine options)
