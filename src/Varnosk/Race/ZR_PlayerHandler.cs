@@ -141,7 +141,7 @@ public sealed class ZR_PlayerHandler : Component
             lastGapZ[i] = gapZ;
             if (passed[i] || float.IsNaN(before) || MathF.Sign(before) == MathF.Sign(gapZ)) continue;
             float gap = MathF.Abs(other.center.X - position.X) - halfWidth - other.extents.X;
-            if (gap >= settings.nearMissGap || traffic.isCrashed || v < settings._minimumSpeedForHighSpeed * 0.5f) continue;
+            if (gap >= settings.nearMissGap || traffic.touchedByPlayer || v < settings._minimumSpeedForHighSpeed * 0.5f) continue;
             passed[i] = true;
             bool veryClose = gap < settings.veryCloseGap;
             int points = veryClose ? settings.veryCloseNearMissPoints : settings.nearMissPoints;
