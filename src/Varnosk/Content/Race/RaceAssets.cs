@@ -29,6 +29,7 @@ public static class RaceAssets
     {
         Resources.Register(ZR_KestravProperties.ResourcePath, BuildSettings);
         Resources.Register(ZR_PlayerCars.RacePath, BuildRaceList);
+        Resources.RegisterTemplate(RaceExplosion.Path, RaceExplosion.Build);
         foreach (var kind in Traffic)
         {
             var k = kind;
@@ -49,6 +50,7 @@ public static class RaceAssets
             hornClip = RaceSounds.Horn,
             crashClip = RaceSounds.Crash,
             explosionClip = RaceSounds.Explosion,
+            explosionEffect = Resources.Load<GameObject>(RaceExplosion.Path),
             trafficCarsLayer = GameLayers.TrafficMask,
             _minimumCollisionForGameOver = 5f,
             _minimumSpeedForHighSpeed = 100f,
