@@ -209,7 +209,7 @@ public static class GarageScene
             else { garage.ChiziBarayeKharid2BuyPanel = panel.gameObject; garage.carChiziBarayeKharid2Btn = price; }
 
             var confirm = Panel("ConfirmBuy" + i, home, new Vector2(0, 100), new Vector2(620, 300), PanelColour);
-            Label("Question", confirm, Fa("این خودرو را می خرید؟"), new Vector2(0, 70), new Vector2(580, 80), 32, TextAnchor.MiddleCenter);
+            Label("Question", confirm, Fa("این خودرو را می‌خرید؟"), new Vector2(0, 70), new Vector2(580, 80), 32, TextAnchor.MiddleCenter);
             var yes = Button("Yes", confirm, Fa("بله"), new Vector2(-130, -70), new Vector2(220, 80));
             yes.onClick.AddListener(buy);
             yes.onClick.AddSetActive(confirm.gameObject, false);
