@@ -47,7 +47,8 @@ public static class GarageScene
         garage.Move = move;
         yield return null;
 
-        BuildCanvas(garage, move, start, fuel);
+        var settings = GarageSettingsScreen.Component();
+        GarageSettingsScreen.Build(BuildCanvas(garage, move, start, fuel), settings);
         yield return null;
     }
 
@@ -102,7 +103,7 @@ public static class GarageScene
 
     // ---- the interface ---------------------------------------------------------------------------
 
-    static void BuildCanvas(CarsSetting garage, MoveCarsForUpDate move, ModificationSuspension start, FuelShow fuel)
+    static Transform BuildCanvas(CarsSetting garage, MoveCarsForUpDate move, ModificationSuspension start, FuelShow fuel)
     {
         var canvasObject = GameObject.CreateUI("GarageCanvas");
         canvasObject.AddComponent<Canvas>();
@@ -138,7 +139,7 @@ public static class GarageScene
         BuildLoadOverlay(root, garage);
         BuildMessages(root, garage, move);
         BuildSidePanel(root, garage); // drawn over everything else
-
+        return root;
     }
 
     /// <summary>Ten entries of 200 units every 220; the strip's width is its scroll extent, so minus the width shows the last five.</summary>
