@@ -31,15 +31,18 @@ namespace Varnosk
                 Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
                 Frames = options.Frames, ScreenshotDir = options.ScreenshotDir, FontFile = options.Font,
             };
-            int code = WindowHost.Run(window, backend => Boot(backend, options));
+            int code = WindowHost.Run(window, backend =>
+            {
+                EngineLoop.Initialize(backend, options.Seed);
+                Boot(options);
+            });
             Log.Close();
             return code;
         }
 
-        /// <summary>Engine, content and the first scene; shared by the window and headless runs.</summary>
-        public static void Boot(IBackend backend, CommandLine options)
+        /// <summary>Log, preference store, content and the first scene, on an initialised engine; shared by the window and headless runs.</summary>
+        public static void Boot(CommandLine options)
         {
-            EngineLoop.Initialize(backend, options.Seed);
             string dataDir = DataFolder.Resolve(options.DataDir);
             Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
             Log.Info($"Varnosk starting; data folder {dataDir}");
@@ -51,9 +54,9 @@ namespace Varnosk
 
         static int RunHeadless(CommandLine options)
         {
-            Boot(new HeadlessBackend(), options);
-            int frames = options.Frames < 0 ? 600 : options.Frames;
-            for (int i = 0; i < frames && !Application.quitRequested; i++) EngineLoop.Frame(1f / 60f);
+            using var run = new HeadlessRun(options.Seed);
+            Boot(options);
+            run.Until(() => Application.quitRequested, options.Frames < 0 ? 600 : options.Frames);
             Application.Quit();
             Log.Close();
             return 0;
