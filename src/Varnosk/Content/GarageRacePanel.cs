@@ -83,7 +83,7 @@ internal static class GarageRacePanel
 
         var lights = Panel("LightsToggle", top, new Vector2(640, 0), new Vector2(170, 64), new Color(0.2f, 0.2f, 0.25f, 1f));
         var mark = Panel("On", lights, new Vector2(-62, 0), new Vector2(30, 30), SlotOn).GetComponent<Image>();
-        Label("Caption", lights, Fa("چراغ ها"), new Vector2(20, 0), new Vector2(110, 60), 26, TextAnchor.MiddleRight);
+        Label("Caption", lights, Fa("چراغ‌ها"), new Vector2(20, 0), new Vector2(110, 60), 26, TextAnchor.MiddleRight);
         var toggle = lights.gameObject.AddComponent<Toggle>();
         toggle.graphic = mark;
         toggle.SetIsOnWithoutNotify(false);
