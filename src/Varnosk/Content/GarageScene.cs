@@ -42,6 +42,7 @@ public static class GarageScene
         garage.CarPostion = stand;
         garage.sandColor = new Color(0.85f, 0.75f, 0.55f, 1f);
         garage.SandMaterial = sand;
+        GarageCustomizeCanvas.BuildCamera(camera, view, garage);
         var move = new GameObject("MoveCarsForUpDate").AddComponent<MoveCarsForUpDate>();
         move.SetsCarsForUpdate = garage;
         garage.Move = move;
@@ -136,6 +137,7 @@ public static class GarageScene
         garage.TuningCars = Button("TuningCars", home, Fa("تیونینگ"), new Vector2(-700, -240), new Vector2(300, 80));
 
         GarageRacePanel.BuildRacePanel(root, home, garage, start);
+        GarageCustomizeCanvas.Build(root, home, garage);
         BuildLoadOverlay(root, garage);
         BuildMessages(root, garage, move);
         BuildSidePanel(root, garage); // drawn over everything else
