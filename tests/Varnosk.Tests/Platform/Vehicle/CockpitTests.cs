@@ -1,7 +1,7 @@
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>Engine sounds by audio type and engine speed, and the lights the controller switches.</summary>
 [Collection("Engine")]
@@ -18,7 +18,7 @@ public sealed class CockpitTests : DrivingFixture
 
     static AudioClip Clip(string name) => AudioClip.Create(name, new short[44100], 44100);
 
-    static VKL_CarControllerV3 NoisyCar(EngineAudioType type)
+    VKL_CarControllerV3 NoisyCar(EngineAudioType type)
     {
         var car = Car(settle: false);
         car.audioType = type;

@@ -5,10 +5,10 @@ using Varnosk.Engine;
 using Varnosk.Garage;
 using Varnosk.Rewards;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests.Garage;
 
 /// <summary>The shipped garage's race panel and fuel row, run headless and worked through its buttons.</summary>
-public class GarageRaceContentTests : RoadFixture
+public class GarageRaceContentTests : SceneFixture
 {
     public GarageRaceContentTests()
     {
@@ -19,16 +19,7 @@ public class GarageRaceContentTests : RoadFixture
 
     static ModificationSuspension Start => ModificationSuspension.Instance;
 
-    static Button Press(string path)
-    {
-        var canvas = GameObject.Find("GarageCanvas");
-        var button = canvas.GetComponentsInChildren<Button>(true).First(b => PathOf(b.transform).EndsWith(path));
-        Assert.True(button.gameObject.activeInHierarchy, path + " is on show");
-        Assert.True(button.Press(), path + " takes the press");
-        return button;
-    }
-
-    static string PathOf(Transform t) => t.parent == null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
+    static Button Press(string path) => Press("GarageCanvas", path);
 
     [Fact]
     public void OneCapacityAndAOneUnitCostForEveryFuelMode()

@@ -5,29 +5,20 @@ using Varnosk.Engine;
 using Varnosk.Race;
 using Varnosk.Rewards;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests;
 
 /// <summary>
 /// The main road, played headless on the shipped scenes: start-up, garage, a race chosen and paid for with
 /// one fuel unit, the loading scene, the race, a crash, the results, back through the start-up scene to
 /// the garage; a quarter of an hour later the unit is back.
 /// </summary>
-public class MainRoadScenarioTests : RoadFixture
+public class MainRoadScenarioTests : SceneFixture
 {
     /// <summary>Frames until scene <paramref name="index"/> is active, failing after <paramref name="limit"/>.</summary>
-    static void Until(int index, int limit = 900)
+    void Until(int index, int limit = 900)
     {
-        for (int i = 0; i < limit && ActiveScene != index; i++) Frames();
+        Until(() => ActiveScene == index, limit);
         Assert.Equal(index, ActiveScene);
-    }
-
-    static void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f));
-
-    static Button Press(string canvas, string name)
-    {
-        var button = GameObject.Find(canvas).GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
-        Assert.True(button.Press(), name + " takes the press");
-        return button;
     }
 
     [Fact]
