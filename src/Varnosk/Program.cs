@@ -19,6 +19,8 @@ namespace Varnosk
         public static int Run(CommandLine options)
         {
             EngineLoop.PinInvariantCulture();
+            // Before the window and the sound device, so that what they report reaches the file too.
+            Log.OpenFile(Path.Combine(DataFolder.Resolve(options.DataDir), "varnosk.log"));
             if (options.Headless) return RunHeadless(options);
             return RunWindow(options);
         }
@@ -40,7 +42,6 @@ namespace Varnosk
         {
             EngineLoop.Initialize(backend, options.Seed);
             string dataDir = DataFolder.Resolve(options.DataDir);
-            Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
             Log.Info($"Varnosk starting; data folder {dataDir}");
             Prefs.Store = PrefsStore.Open(dataDir);
             BuildList.Register();
