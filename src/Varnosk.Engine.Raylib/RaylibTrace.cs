@@ -32,9 +32,11 @@ internal static unsafe class RaylibTrace
 
     /// <summary>The report lines joined on one line, their indentation and "&gt;" marks dropped.</summary>
     public static string Summary(IReadOnlyList<string> report)
-        => report.Count == 0 ? "raylib said nothing" : string.Join("; ", report.Select(l => l.Trim().TrimStart('>').Trim()));
+        => report.Count == 0 ? "raylib said nothing" : string.Join("; ", report.Select(l => Spaces.Replace(l.Trim().TrimStart('>').Trim(), " ")));
 
-    /// <summary>": " and the warnings of the report, or nothing when raylib gave no reason.</summary>
+    static readonly System.Text.RegularExpressions.Regex Spaces = new(@"\s+");
+
+    /// <summary>": " and the report, or nothing when raylib gave no reason.</summary>
     public static string Reason(IReadOnlyList<string> report)
         => report.Count == 0 ? "" : ": " + Summary(report);
 

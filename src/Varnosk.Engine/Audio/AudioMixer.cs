@@ -157,8 +157,8 @@ public sealed class AudioMixer
         for (int i = 0; i < frames; i++)
         {
             float peak = Math.Max(Math.Abs(output[2 * i]), Math.Abs(output[2 * i + 1]));
+            if (g < 1f) g = g > 0.9999f ? 1f : g + (1f - g) * release;
             if (peak * g > Ceiling) g = Ceiling / peak;
-            else if (g < 1f) g = g > 0.9999f ? 1f : g + (1f - g) * release;
             if (g < 1f) { output[2 * i] *= g; output[2 * i + 1] *= g; }
         }
         limiterGain = g;

@@ -13,7 +13,7 @@ public static class RaceSounds
     static readonly Dictionary<string, AudioClip> made = new();
 
     // Softer than the player's engine: a road holds a dozen of them, each heard at no less than 0.4 however far.
-    public static AudioClip TrafficEngine => Get("TrafficEngine", () => Normal(Loop(Hum(40f, 1f), 40f), -15f));
+    public static AudioClip TrafficEngine => Get("TrafficEngine", () => Normal(Loop(Hum(40f, 1f), 40f), -28f));
     public static AudioClip Horn => Get("Horn", () => Normal(Loop(HornTone(), 20f), -1f));
     public static AudioClip Click => Get("Click", () => Normal(Tick(), -1f));
     public static AudioClip Slide => Get("Slide", () => Normal(Sweep(), -1f));
