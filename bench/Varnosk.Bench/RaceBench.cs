@@ -267,7 +267,7 @@ public static class RaceBench
     static int Drawn(string[] args)
     {
         string shots = Option(args, "--shots");
-        int scene = int.TryParse(Option(args, "--scene"), out int n) ? n : 3;
+        int scene = int.TryParse(Option(args, "--scene"), out int n) ? n : SceneIndex.RaceDay;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint); // as the game's window, without vsync so that frames are not capped
         InitWindow(Width, Height, "Varnosk race bench");

@@ -99,7 +99,7 @@ public static class VehiclesBench
         lead = cars[0];
         // The physics part ends where the frame turns to the interface, right after its physics steps.
         long physicsEnd = 0;
-        Subsystems.OnInterfaceEvents(() => physicsEnd = Stopwatch.GetTimestamp());
+        EngineLoop.AfterPhysicsSteps = () => physicsEnd = Stopwatch.GetTimestamp();
 
         Input.SetKey(KeyCode.W, true);
         WarmUp(Step);

@@ -27,11 +27,19 @@ internal sealed class InputFeeder
 
     public void Sample()
     {
-        // The engine's key codes are GLFW's, which raylib uses too.
+        // The engine's key codes are GLFW's, which raylib uses too. raylib queues every key press, so a tap
+        // released within the same poll is pressed here first and then given its state.
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) Input.SetKey((KeyCode)k, true);
         foreach (var k in Keys) Input.SetKey(k, IsKeyDown((KeyboardKey)(int)k));
 
         var mouse = GetMousePosition();
         Input.SetMousePosition(mouse);
+        // Every change in the order it happened, so a press and release inside one poll still make a click.
+        while (MouseButtonEvents.TryTake(out int button, out bool pressed))
+        {
+            Input.SetMouseButton(button, pressed);
+            if (button == 0) EventSystem.InjectPointer(mouse, pressed);
+        }
         Input.SetMouseButton(0, IsMouseButtonDown(MouseButton.Left));
         Input.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));
         Input.SetMouseButton(2, IsMouseButtonDown(MouseButton.Middle));
@@ -42,10 +50,7 @@ internal sealed class InputFeeder
             EventSystem.InjectScroll(mouse, wheel.Y);
         }
 
-        bool down = IsMouseButtonDown(MouseButton.Left);
-        // A press and release inside one frame still make a click.
-        if (IsMouseButtonPressed(MouseButton.Left) && !down) EventSystem.InjectPointer(mouse, true);
-        EventSystem.InjectPointer(mouse, down);
+        EventSystem.InjectPointer(mouse, IsMouseButtonDown(MouseButton.Left));
 
         typed.Clear();
         for (int cp = GetCharPressed(); cp != 0; cp = GetCharPressed())

@@ -1,12 +1,18 @@
 using Varnosk;
 using Varnosk.Content;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Engine.Raylib;
 
 var options = CommandLine.Parse(args);
+if (options.Help)
+{
+    Console.Out.Write(CommandLine.Usage + "\n");
+    return 0;
+}
 if (options.Error != null)
 {
-    Console.Error.WriteLine($"varnosk: {options.Error}");
+    Console.Error.WriteLine($"varnosk: {options.Error} (--help lists the options)");
     return 2;
 }
 return Game.Run(options);
@@ -16,37 +22,68 @@ namespace Varnosk
     /// <summary>Start-up: data folder, log, preference store, content, then the frame loop.</summary>
     public static class Game
     {
+        /// <summary>The exit code when the data or screenshot folder cannot be used.</summary>
+        public const int UnusableFolderExitCode = 3;
+
         public static int Run(CommandLine options)
         {
             EngineLoop.PinInvariantCulture();
-            // Before the window and the sound device, so that what they report reaches the file too.
-            Log.OpenFile(Path.Combine(DataFolder.Resolve(options.DataDir), "varnosk.log"));
+            if (!FoldersUsable(options)) return UnusableFolderExitCode;
             if (options.Headless) return RunHeadless(options);
             return RunWindow(options);
         }
 
+        // Checked before anything opens, and never swapped for another folder: a data folder that cannot be
+        // written would lose the player's progress, and a run asked for a picture must not end without one.
+        static bool FoldersUsable(CommandLine options)
+        {
+            string data = DataFolder.Choose(options.DataDir);
+            if (!Usable("data", data)) return false;
+            if (!options.Headless && options.ScreenshotDir != null && !Usable("screenshot", options.ScreenshotDir)) return false;
+            options.DataDir = Path.GetFullPath(data);
+            return true;
+        }
+
+        static bool Usable(string what, string folder)
+        {
+            string problem = DataFolder.Problem(folder);
+            if (problem != null) Console.Error.WriteLine($"varnosk: cannot use the {what} folder {folder}: {problem}");
+            return problem == null;
+        }
+
         static int RunWindow(CommandLine options)
         {
+            // The store is read before the window opens: the graphics level decides how the window is made.
+            var store = OpenStore(options);
             var window = new WindowOptions
             {
                 Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
                 Frames = options.Frames, ScreenshotDir = options.ScreenshotDir, FontFile = options.Font,
+                Multisample = GraphicsLevel.Multisampled(GraphicsLevel.Stored(store)),
             };
-            int code = WindowHost.Run(window, backend => Boot(backend, options));
+            int code = WindowHost.Run(window, backend => Boot(backend, options, store, window.Multisample));
             Log.Close();
             return code;
         }
 
         /// <summary>Engine, content and the first scene; shared by the window and headless runs.</summary>
-        public static void Boot(IBackend backend, CommandLine options)
+        public static void Boot(IBackend backend, CommandLine options, PrefsStore store = null, bool multisampled = false)
         {
             EngineLoop.Initialize(backend, options.Seed);
-            string dataDir = DataFolder.Resolve(options.DataDir);
-            Log.Info($"Varnosk starting; data folder {dataDir}");
-            Prefs.Store = PrefsStore.Open(dataDir);
+            Prefs.Store = store ?? OpenStore(options);
+            GraphicsLevel.Start(multisampled);
             BuildList.Register();
-            int first = options.Scene is >= 0 and < 8 ? options.Scene : 0;
+            int first = options.Scene is >= 0 and < SceneIndex.Count ? options.Scene : SceneIndex.Startup;
             SceneManager.LoadSceneNow(first);
+        }
+
+        /// <summary>The data folder's log and preference store.</summary>
+        static PrefsStore OpenStore(CommandLine options)
+        {
+            string dataDir = DataFolder.Resolve(options.DataDir);
+            Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
+            Log.Info($"Varnosk starting; data folder {dataDir}");
+            return PrefsStore.Open(dataDir);
         }
 
         static int RunHeadless(CommandLine options)

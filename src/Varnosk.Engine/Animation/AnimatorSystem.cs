@@ -10,10 +10,9 @@ internal static partial class AnimatorSystem
     internal static void Install()
     {
         live.Clear();
-        Subsystems.OnEngineUpdate((scaled, _) => Advance(scaled));
     }
 
-    static void Advance(float dt)
+    internal static void Advance(float dt)
     {
         // Track setters may show, hide or destroy objects; walk a copy.
         pass.Clear();

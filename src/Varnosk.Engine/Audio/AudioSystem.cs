@@ -32,10 +32,9 @@ public static partial class AudioSystem
         listeners.Clear();
         AudioListener.ResetGlobals();
         mixer.Clear();
-        Subsystems.OnEngineUpdate((_, unscaled) => Update(unscaled));
     }
 
-    static void Update(float realSeconds)
+    internal static void Update(float realSeconds)
     {
         pass.Clear();
         pass.AddRange(sources);

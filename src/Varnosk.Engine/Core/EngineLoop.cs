@@ -35,6 +35,9 @@ public static class EngineLoop
 
     static float physicsAccumulator;
 
+    /// <summary>Benches set this to time where the physics part of a frame ends; the game leaves it null.</summary>
+    public static Action AfterPhysicsSteps;
+
     public static IBackend Backend { get; private set; } = new HeadlessBackend();
 
     /// <summary>Pins the invariant culture and clears every engine registry. Content registers scenes and resources afterwards.</summary>
@@ -50,7 +53,7 @@ public static class EngineLoop
         MainThread.Reset();
         Application.Reset();
         GameRandom.Seed(seed);
-        Subsystems.Reset();
+        AfterPhysicsSteps = null;
         Input.Reset();
         Physics.Install();
         EventSystem.Install();
@@ -71,14 +74,18 @@ public static class EngineLoop
     /// <summary>Runs one whole frame, <paramref name="realSeconds"/> after the previous one.</summary>
     public static void Frame(float realSeconds)
     {
-        // 1. Begin: time, input, main-thread callbacks.
+        // 1. Begin: time, input latch, body sync, layout, text fields, quality level, input, main-thread callbacks.
         float unscaled = Math.Clamp(float.IsFinite(realSeconds) ? realSeconds : 0f, 0f, MaxFrameTime);
         Time.frameCount++;
         Time.unscaledFrameDelta = unscaled;
         Time.frameDelta = unscaled * Time.timeScale;
         Time.unscaledTime += unscaled;
         Time.time += Time.frameDelta;
-        Subsystems.BeginFrame();
+        Input.LatchThisFrame();
+        Physics.Sync();
+        UITree.SyncLayout();
+        ImmediateGui.BeginFrame();
+        QualitySettings.ApplyRequested();
         Backend.SampleInput();
         MainThread.Drain();
 
@@ -91,16 +98,18 @@ public static class EngineLoop
             steps++;
             Time.inFixedStep = true;
             World.RunFixedUpdate();
-            Subsystems.PhysicsStep(Time.fixedDeltaTime);
+            Physics.Step(Time.fixedDeltaTime);
             Time.inFixedStep = false;
             Routines.Resume(WaitKind.FixedStep);
         }
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = 0f;
+        AfterPhysicsSteps?.Invoke();
 
         // 3. First frames, pass A.
         World.RunStartPass();
-        // 4. Interface events.
-        Subsystems.InterfaceEvents();
+        // 4. Interface events, on the input latched this frame.
+        Input.Sync();
+        EventSystem.Dispatch();
         // 5. Per-frame callbacks.
         World.RunUpdate();
         // 6. Routines.
@@ -109,9 +118,12 @@ public static class EngineLoop
         World.RunLateUpdate();
         // 8. First frames, pass B.
         World.RunStartPass();
-        // 9. Engine updates: animators, audio, meshes, background scene building, saving.
+        // 9. Engine updates: background scene building, body poses, animators, audio, particles and meshes, saving.
         SceneManager.AdvanceAsync();
-        Subsystems.EngineUpdate(Time.deltaTime, unscaled);
+        Physics.Interpolate(Time.deltaTime, unscaled);
+        AnimatorSystem.Advance(Time.deltaTime);
+        AudioSystem.Update(unscaled);
+        RenderingSystem.EngineUpdate(Time.deltaTime);
         Prefs.Store.Tick(unscaled);
         // 10. Draw.
         Backend.Draw();
@@ -124,32 +136,4 @@ public static class EngineLoop
         // 14. Scene change.
         SceneManager.ApplyRequests();
     }
-}
-
-/// <summary>
-/// Subsystems that take part in the frame (physics, interface, animation, audio, saving, the window's devices).
-/// Each registers the steps it needs when the engine is initialised; the frame loop calls them in order.
-/// </summary>
-public static class Subsystems
-{
-    static readonly List<Action> beginFrame = new();
-    static readonly List<Action<float>> physicsStep = new();
-    static readonly List<Action> interfaceEvents = new();
-    static readonly List<Action<float, float>> engineUpdate = new();
-
-    internal static void Reset()
-    {
-        beginFrame.Clear(); physicsStep.Clear(); interfaceEvents.Clear(); engineUpdate.Clear();
-    }
-
-    public static void OnBeginFrame(Action a) => beginFrame.Add(a);
-    public static void OnPhysicsStep(Action<float> a) => physicsStep.Add(a);
-    public static void OnInterfaceEvents(Action a) => interfaceEvents.Add(a);
-    /// <summary>Called with the scaled and the unscaled frame time.</summary>
-    public static void OnEngineUpdate(Action<float, float> a) => engineUpdate.Add(a);
-
-    internal static void BeginFrame() { foreach (var a in beginFrame) a(); }
-    internal static void PhysicsStep(float dt) { foreach (var a in physicsStep) a(dt); }
-    internal static void InterfaceEvents() { foreach (var a in interfaceEvents) a(); }
-    internal static void EngineUpdate(float dt, float unscaled) { foreach (var a in engineUpdate) a(dt, unscaled); }
 }

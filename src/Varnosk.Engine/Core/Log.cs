@@ -11,8 +11,13 @@ public enum LogLevel { Info, Warning, Error }
 /// </summary>
 public static class Log
 {
+    /// <summary>The file is moved to its ".1" copy once it passes this size, so logs never fill the disk.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
     static readonly object gate = new();
     static StreamWriter file;
+    static string filePath;
+    internal static long maxFileBytes = MaxFileBytes; // tests lower it
 
     /// <summary>Raised after each line with its level and the message as given.</summary>
     public static event Action<LogLevel, string> Written;
@@ -27,10 +32,12 @@ public static class Log
         lock (gate)
         {
             Close();
+            filePath = path;
             try
             {
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                file = new StreamWriter(stream) { AutoFlush = true };
+                if (File.Exists(path) && new FileInfo(path).Length >= maxFileBytes)
+                    File.Move(path, path + ".1", overwrite: true);
+                Append(path);
             }
             catch (Exception e)
             {
@@ -49,6 +56,26 @@ public static class Log
         }
     }
 
+    static void Append(string path)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    // Called under the lock once the file has grown past its size. If the old copy cannot be
+    // replaced the file starts again empty rather than grow without end.
+    static void Rotate()
+    {
+        Close();
+        try
+        {
+            try { File.Move(filePath, filePath + ".1", overwrite: true); }
+            catch (Exception) { File.Delete(filePath); }
+            Append(filePath);
+        }
+        catch (Exception) { }
+    }
+
     static void Write(LogLevel level, string message)
     {
         string time = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss.fff zzz", CultureInfo.InvariantCulture);
@@ -57,7 +84,12 @@ public static class Log
         {
             try { Console.Error.WriteLine(line); }
             catch (Exception) { }
-            try { file?.WriteLine(line); }
+            try
+            {
+                file?.WriteLine(line);
+                if (file != null && file.BaseStream.Position >= maxFileBytes)
+                    Rotate();
+            }
             catch (Exception) { }
         }
         Written?.Invoke(level, message);

@@ -44,7 +44,7 @@ public static partial class Input
 
     static bool latchPending;
 
-    /// <summary>Clears every state and registers the per-frame latch. Called by <see cref="EngineLoop.Initialize"/>.</summary>
+    /// <summary>Clears every state. Called by <see cref="EngineLoop.Initialize"/>.</summary>
     internal static void Reset()
     {
         keys.Clear(); mouseButtons.Clear(); padButtons.Clear();
@@ -57,9 +57,10 @@ public static partial class Input
         keyboardTilt = frameTilt = 0f;
         padDeadZone = 0.15f;
         latchPending = false;
-        Subsystems.OnBeginFrame(() => latchPending = true);
-        Subsystems.OnInterfaceEvents(Sync);
     }
+
+    /// <summary>Frame step 1: the live state is latched once, when the interface events of this frame begin.</summary>
+    internal static void LatchThisFrame() => latchPending = true;
 
     // ---- writers (backend or test) ---------------------------------------------------------------
 
@@ -175,7 +176,7 @@ public static partial class Input
 
     // ---- the per-frame latch ---------------------------------------------------------------------
 
-    static void Sync()
+    internal static void Sync()
     {
         if (!latchPending) return;
         latchPending = false;
@@ -196,15 +197,30 @@ public static partial class Input
         frameTilt = MathF.Abs(m) >= MathF.Abs(keyboardTilt) ? m : keyboardTilt;
     }
 
-    /// <summary>Held states with edges between two latches.</summary>
+    /// <summary>
+    /// Held states with edges between two latches. A press that is released again before the latch (a quick tap,
+    /// a synthetic click) still counts as held for that one frame, so its pressed and released edges are both seen.
+    /// </summary>
     sealed class Buttons
     {
-        readonly bool[] live, now, before;
-        public Buttons(int count) { live = new bool[count]; now = new bool[count]; before = new bool[count]; }
+        readonly bool[] live, pressedSinceLatch, now, before;
+        public Buttons(int count) { live = new bool[count]; pressedSinceLatch = new bool[count]; now = new bool[count]; before = new bool[count]; }
 
-        public void Set(int i, bool held) { if ((uint)i < (uint)live.Length) live[i] = held; }
-        public void Latch() { Array.Copy(now, before, now.Length); Array.Copy(live, now, live.Length); }
-        public void Clear() { Array.Clear(live); Array.Clear(now); Array.Clear(before); }
+        public void Set(int i, bool held)
+        {
+            if ((uint)i >= (uint)live.Length) return;
+            live[i] = held;
+            if (held) pressedSinceLatch[i] = true;
+        }
+
+        public void Latch()
+        {
+            Array.Copy(now, before, now.Length);
+            for (int i = 0; i < live.Length; i++) now[i] = live[i] || pressedSinceLatch[i];
+            Array.Clear(pressedSinceLatch);
+        }
+
+        public void Clear() { Array.Clear(live); Array.Clear(pressedSinceLatch); Array.Clear(now); Array.Clear(before); }
         public bool Held(int i) => (uint)i < (uint)now.Length && now[i];
         public bool Down(int i) => Held(i) && !before[i];
         public bool Up(int i) => (uint)i < (uint)now.Length && !now[i] && before[i];

@@ -32,9 +32,6 @@ public static partial class Physics
         ResetRegistry();
         LayerMask.ResetNames();
         Array.Clear(ignoreMatrix);
-        Subsystems.OnBeginFrame(Sync);
-        Subsystems.OnPhysicsStep(Step);
-        Subsystems.OnEngineUpdate(Interpolate);
     }
 
     static JWorld CreateWorld()

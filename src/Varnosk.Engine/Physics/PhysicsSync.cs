@@ -350,7 +350,7 @@ public static partial class Physics
 
     // ---- the step -------------------------------------------------------------------------------------------
 
-    static void Step(float dt)
+    internal static void Step(float dt)
     {
         Sync();
         interpolationClock -= dt;
@@ -444,7 +444,7 @@ public static partial class Physics
     }
 
     /// <summary>Engine update: interpolating bodies are drawn between their last two step poses.</summary>
-    static void Interpolate(float scaledDt, float unscaledDt)
+    internal static void Interpolate(float scaledDt, float unscaledDt)
     {
         interpolationClock = Math.Clamp(interpolationClock + scaledDt, 0f, Time.fixedDeltaTime);
         float alpha = interpolationClock / Time.fixedDeltaTime;

@@ -13,7 +13,6 @@ public static class RenderingSystem
     internal static readonly List<Projector> projectors = new();
     internal static readonly List<ParticleSystem> particleSystems = new();
     static readonly List<Mesh> pendingMeshes = new();
-    static object installation;
     static int particleSeed;
 
     public static IReadOnlyList<Renderer> Renderers => renderers;
@@ -22,23 +21,17 @@ public static class RenderingSystem
     public static IReadOnlyList<Projector> Projectors => projectors;
     public static IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
-    /// <summary>
-    /// Clears the lists and settings and registers the frame steps. Calling it twice after one engine
-    /// initialisation leaves a single registration.
-    /// </summary>
+    /// <summary>Clears the lists and settings.</summary>
     public static void Install()
     {
         renderers.Clear(); cameras.Clear(); lights.Clear(); projectors.Clear(); particleSystems.Clear();
         QualitySettings.Reset();
         RenderSettings.Reset();
         particleSeed = 0;
-        var token = new object();
-        installation = token;
-        Subsystems.OnBeginFrame(() => { if (installation == token) QualitySettings.ApplyRequested(); });
-        Subsystems.OnEngineUpdate((dt, _) => { if (installation == token) EngineUpdate(dt); });
     }
 
-    static void EngineUpdate(float dt)
+    /// <summary>Frame step 9: particles, then the meshes changed this frame, so the draw that follows sees them.</summary>
+    internal static void EngineUpdate(float dt)
     {
         float rate = QualitySettings.current.particleFraction;
         foreach (var ps in particleSystems.ToArray())
@@ -48,7 +41,7 @@ public static class RenderingSystem
 
     internal static void QueueCommit(Mesh m) => pendingMeshes.Add(m);
 
-    /// <summary>Publishes every mesh changed since the last commit. The renderer calls it too, so nothing is drawn stale.</summary>
+    /// <summary>Publishes every mesh changed since the last commit.</summary>
     public static void CommitMeshes()
     {
         foreach (var m in pendingMeshes) m.Commit();

@@ -25,6 +25,8 @@ public sealed class PrefsStore
     readonly string folder;
     bool canSave = true;
     double sinceSave;
+    // A failure that repeats every second is logged when it starts, not each time.
+    string lastSaveFailure, lastBackupFailure;
 
     PrefsStore(string folder) => this.folder = folder;
 
@@ -101,10 +103,15 @@ public sealed class PrefsStore
         {
             WriteSafely(Serialize());
             IsDirty = false;
+            if (lastSaveFailure != null)
+                Log.Info($"preferences saved to {folder} again");
+            lastSaveFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"preferences not saved to {folder}: {e.Message}");
+            if (lastSaveFailure != e.Message)
+                Log.Error($"preferences not saved to {folder}: {e.Message}");
+            lastSaveFailure = e.Message;
         }
     }
 
@@ -128,19 +135,44 @@ public sealed class PrefsStore
     string PathOf(string name) => Path.Combine(folder, name);
 
     // The main file is a complete old or new copy at every moment: the new data is made
-    // durable under a temporary name and only then renamed over it.
+    // durable under a temporary name and only then renamed over it. The backup is made the
+    // same way, so a crash at any point leaves both files whole.
     void WriteSafely(byte[] bytes)
     {
-        string main = PathOf(FileName), temp = main + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+        string main = PathOf(FileName);
+        WriteDurably(main + ".tmp", bytes);
         if (File.Exists(main))
-            File.Copy(main, main + ".bak", overwrite: true);
-        File.Move(temp, main, overwrite: true);
+            KeepBackup(main);
+        File.Move(main + ".tmp", main, overwrite: true);
         FlushFolder(folder);
+    }
+
+    // A backup that cannot be written must not stop the save: the player's progress matters more.
+    void KeepBackup(string main)
+    {
+        string backup = main + ".bak", temp = backup + ".tmp";
+        try
+        {
+            WriteDurably(temp, File.ReadAllBytes(main));
+            File.Move(temp, backup, overwrite: true);
+            lastBackupFailure = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            if (lastBackupFailure != e.Message)
+                Log.Error($"preferences backup {backup} not kept: {e.Message}; the preferences are still saved");
+            lastBackupFailure = e.Message;
+        }
+    }
+
+    static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     byte[] Serialize()
@@ -170,8 +202,9 @@ public sealed class PrefsStore
         return buffer.ToArray();
     }
 
-    // Never writes over a file it could not read: a damaged file is renamed aside first,
-    // and if even that fails, saving stays off for this run.
+    // Never writes over a file it could not read whole: a damaged file is renamed aside first,
+    // and if even that fails, saving stays off for this run. What could be read of it is kept;
+    // a file with nothing readable in it counts as unreadable and the backup is tried.
     void Load()
     {
         foreach (string name in new[] { FileName, FileName + ".bak" })
@@ -180,23 +213,26 @@ public sealed class PrefsStore
             if (!File.Exists(path))
                 continue;
             var loaded = TryRead(path, out string problem);
-            if (loaded != null)
+            if (problem != null)
             {
-                foreach (var (key, entry) in loaded)
-                    entries[key] = entry;
-                if (name != FileName)
-                    Log.Warn($"preferences loaded from the backup {path}");
-                return;
+                string what = loaded == null ? "unreadable" : "read only in part";
+                try
+                {
+                    Log.Error($"preferences file {path} is {what} ({problem}); kept as {SetAside(path)}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    canSave = false;
+                    Log.Error($"preferences file {path} is {what} ({problem}) and cannot be moved aside ({e.Message}); nothing is saved this run");
+                }
             }
-            try
-            {
-                Log.Error($"preferences file {path} is unreadable ({problem}); kept as {SetAside(path)}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                canSave = false;
-                Log.Error($"preferences file {path} is unreadable ({problem}) and cannot be moved aside ({e.Message}); nothing is saved this run");
-            }
+            if (loaded == null)
+                continue;
+            foreach (var (key, entry) in loaded)
+                entries[key] = entry;
+            if (name != FileName)
+                Log.Warn($"preferences loaded from the backup {path}");
+            return;
         }
     }
 
@@ -234,15 +270,19 @@ public sealed class PrefsStore
                 return null;
             }
             var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            int skipped = 0;
             foreach (var property in list.EnumerateObject())
             {
                 if (TryReadEntry(property.Value, out var entry))
                     loaded[property.Name] = entry;
                 else
-                    Log.Warn($"preference \"{property.Name}\" in {path} skipped: {property.Value.GetRawText()}");
+                {
+                    skipped++;
+                    Log.Warn($"preference \"{property.Name}\" in {path} skipped: {Shorten(property.Value.GetRawText())}");
+                }
             }
-            problem = null;
-            return loaded;
+            problem = skipped == 0 ? null : $"{skipped} of {skipped + loaded.Count} entries unreadable";
+            return skipped > 0 && loaded.Count == 0 ? null : loaded;
         }
         // Invalid UTF-8 in a name surfaces as InvalidOperationException when the name is read.
         catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -251,6 +291,9 @@ public sealed class PrefsStore
             return null;
         }
     }
+
+    // A damaged entry can be any size; the log needs only its start.
+    static string Shorten(string text) => text.Length <= 200 ? text : text[..200] + "...";
 
     static bool TryReadEntry(JsonElement value, out Entry entry)
     {

@@ -61,9 +61,7 @@ public static partial class EventSystem
         BlockingOverlay = false;
         typedText = "";
         KeyPressed = Input.GetKeyDown;
-        Subsystems.OnBeginFrame(UITree.SyncLayout);
         ImmediateGui.Install();
-        Subsystems.OnInterfaceEvents(Dispatch);
     }
 
     // ---- feeding -------------------------------------------------------------------------------
@@ -85,7 +83,7 @@ public static partial class EventSystem
 
     // ---- step 4 --------------------------------------------------------------------------------
 
-    static void Dispatch()
+    internal static void Dispatch()
     {
         typedText = "";
         // Events injected by the handlers themselves wait for the next frame.

@@ -18,8 +18,10 @@ public static class ImmediateGui
     {
         items.Clear();
         focused = null;
-        Subsystems.OnBeginFrame(items.Clear);
     }
+
+    /// <summary>Fields live one frame: the game's calls of this frame list them again.</summary>
+    internal static void BeginFrame() => items.Clear();
 
     /// <summary>A single-line text field; a click inside focuses it, and the frame's typed characters edit it.</summary>
     public static string TextField(Rect screenRect, string text, int maxLength)

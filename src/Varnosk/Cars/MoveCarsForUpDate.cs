@@ -14,8 +14,6 @@ public class MoveCarsForUpDate : Component
     /// <summary>Notices for owners of the former 1800, 2000 and 3000 variants, in that order.</summary>
     public GameObject[] NoticePanels = new GameObject[0];
 
-    const string FirstMove = "jnvsjnkjfsnvksnvdkn", SecondMove = "djnbgjbghbghjbgjhhvfgjhd", ParsMove = "jhggjhgkfkgjhfjhgk";
-
     /// <summary>The cars that positions 0 to 8 of the old ownership keys stood for.</summary>
     public static readonly IReadOnlyList<string> CarsByOldPosition = new[]
     {
@@ -30,18 +28,18 @@ public class MoveCarsForUpDate : Component
 
     public void Check()
     {
-        if (Prefs.GetInt(FirstMove) == 0)
+        if (Prefs.GetInt(CarKeys.OwnershipFirstMove) == 0)
         {
             MoveByPosition();
-            Prefs.SetInt(FirstMove, 1);
+            Prefs.SetInt(CarKeys.OwnershipFirstMove, 1);
         }
-        if (Prefs.GetInt(SecondMove) == 0)
+        if (Prefs.GetInt(CarKeys.OwnershipSecondMove) == 0)
         {
             MoveByPosition();
             RefreshShowroom();
-            Prefs.SetInt(SecondMove, 1);
+            Prefs.SetInt(CarKeys.OwnershipSecondMove, 1);
         }
-        if (Prefs.GetInt(ParsMove) != 0) return;
+        if (Prefs.GetInt(CarKeys.OwnershipParsMove) != 0) return;
         for (int i = 0; i < FormerParsVariants.Length; i++)
         {
             if (Prefs.GetInt(CarKeys.CarOwned(FormerParsVariants[i])) != 1) continue;
@@ -49,7 +47,7 @@ public class MoveCarsForUpDate : Component
             if (i < NoticePanels.Length && NoticePanels[i] != null) NoticePanels[i].SetActive(true);
         }
         RefreshShowroom();
-        Prefs.SetInt(ParsMove, 1);
+        Prefs.SetInt(CarKeys.OwnershipParsMove, 1);
     }
 
     static void MoveByPosition()

@@ -1,15 +1,16 @@
 using System.Collections;
+using Varnosk.Core;
 using Varnosk.Content.Loading;
+using Varnosk.Content.Menus;
 using Varnosk.Content.Startup;
 using Varnosk.Engine;
 
 namespace Varnosk.Content;
 
-/// <summary>The game's scenes by build index. Each builder makes its scene's objects in scene order.</summary>
+/// <summary>The game's scenes by <see cref="SceneIndex"/>. Each builder makes its scene's objects in scene order.</summary>
 public static class BuildList
 {
-    public const int Startup = 0, MainMenu = 1, Loading = 2, RaceDay = 3, RaceNight = 4, RaceRain = 5, RaceSnow = 6, Garage = 7;
-
+    /// <summary>Scene names, in <see cref="SceneIndex"/> order.</summary>
     public static readonly string[] Names = { "Startup", "MainMenu", "Loading", "RaceDay", "RaceNight", "RaceRain", "RaceSnow", "Garage" };
 
     /// <summary>Registers every scene and shared resource. Called after the engine is initialised.</summary>
@@ -18,22 +19,11 @@ public static class BuildList
         GameLayers.Apply();
         Vehicles.GroundSurfaces.Register();
         GameAssetsContent.Register();
-        for (int i = 0; i < Names.Length; i++)
-        {
-            int index = i;
-            if (index == Startup) SceneManager.Register(index, Names[index], StartupScene.Build);
-            else if (index == Loading) SceneManager.Register(index, Names[index], LoadingScene.Build);
-            else if (index == Garage) SceneManager.Register(index, Names[index], GarageScene.Build);
-            else SceneManager.Register(index, Names[index], scene => BuildEmpty(scene, index));
-        }
+        MenuCars.Register();
+        SceneManager.Register(SceneIndex.Startup, Names[SceneIndex.Startup], StartupScene.Build);
+        SceneManager.Register(SceneIndex.MainMenu, Names[SceneIndex.MainMenu], MainMenuScene.Build);
+        SceneManager.Register(SceneIndex.Loading, Names[SceneIndex.Loading], LoadingScene.Build);
         Race.RaceScenes.Register();
-    }
-
-    static IEnumerable BuildEmpty(Scene scene, int index)
-    {
-        new GameObject("Main Camera");
-        yield return null;
-        new GameObject(Names[index]);
-        yield return null;
+        SceneManager.Register(SceneIndex.Garage, Names[SceneIndex.Garage], GarageScene.Build);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnosk.Cars;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Garage;
 using Varnosk.Rewards;
@@ -19,7 +20,6 @@ internal static class GarageRacePanel
     public static readonly string[] Modes = { "یک طرفه", "دو طرفه", "زمانی", "بمب" };
     public static readonly string[] MapNames = { "دشت", "جنگل" };
     public static readonly string[] SceneNames = { "روز", "شب", "باران", "برف" };
-    public const int FirstRaceScene = 3;
 
     static readonly Color SlotOn = new(1f, 0.78f, 0.1f, 1f), SlotOff = new(0.3f, 0.3f, 0.3f, 1f);
     static readonly Color Picked = new(1f, 0.85f, 0.2f, 1f);
@@ -83,7 +83,7 @@ internal static class GarageRacePanel
 
         var lights = Panel("LightsToggle", top, new Vector2(640, 0), new Vector2(170, 64), new Color(0.2f, 0.2f, 0.25f, 1f));
         var mark = Panel("On", lights, new Vector2(-62, 0), new Vector2(30, 30), SlotOn).GetComponent<Image>();
-        Label("Caption", lights, Fa("چراغ ها"), new Vector2(20, 0), new Vector2(110, 60), 26, TextAnchor.MiddleRight);
+        Label("Caption", lights, Fa("چراغ‌ها"), new Vector2(20, 0), new Vector2(110, 60), 26, TextAnchor.MiddleRight);
         var toggle = lights.gameObject.AddComponent<Toggle>();
         toggle.graphic = mark;
         toggle.SetIsOnWithoutNotify(false);
@@ -111,7 +111,7 @@ internal static class GarageRacePanel
             var button = Button("Scene" + i, panel, "", new Vector2(330 - 250 * i, 0), new Vector2(220, 80));
             button.image.color = Color.white;
             Label("Caption", button.transform, Fa(SceneNames[i]), Vector2.Zero, new Vector2(220, 80), 30, TextAnchor.MiddleCenter).color = Color.black;
-            button.onClick.AddListener(start.SelectSceneGame, FirstRaceScene + i);
+            button.onClick.AddListener(start.SelectSceneGame, SceneIndex.RaceDay + i);
             button.onClick.AddListener(start.SelectColorSceneGame, i);
             start.SG.Add(button.image);
         }

@@ -34,6 +34,12 @@ public static class CarKeys
     public const string Holiday = "Holiday";
     /// <summary>Persian years in which the Yalda greeting was shown, joined by ".".</summary>
     public const string Yalda = "Yalda";
+    /// <summary>When the last fuel slot was granted, as date-time text; empty when the tank is full.</summary>
+    public const string FuelStamp = "LastTimeForFuel";
+    /// <summary>The fuel slot last granted, decimal text.</summary>
+    public const string LastFuelSlot = "NumFuel";
+    /// <summary>Markers of the two ownership moves by catalogue position and of the Pars move (1 once done).</summary>
+    public const string OwnershipFirstMove = "jnvsjnkjfsnvksnvdkn", OwnershipSecondMove = "djnbgjbghbghjbgjhhvfgjhd", OwnershipParsMove = "jhggjhgkfkgjhfjhgk";
 
     // ---- word lists --------------------------------------------------------------------------
 

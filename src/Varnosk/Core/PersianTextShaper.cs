@@ -134,8 +134,9 @@ public static class PersianTextShaper
             }
 
             // Each run of other characters is reversed here so the final flip of the whole
-            // line restores its reading order.
-            Array.Reverse(visual, runStart, i - runStart);
+            // line restores its reading order; a run between two words reads right to left at its edges.
+            if (runStart > 0) PlaceInnerRun(visual, runStart, i);
+            else Array.Reverse(visual, runStart, i - runStart);
             int previous = i > 0 ? line[i - 1] : 0;
             int next = i + 1 < line.Length ? line[i + 1] : 0;
             visual[i] = GetLetterForm(previous, c, next);
@@ -145,6 +146,34 @@ public static class PersianTextShaper
         Array.Reverse(visual);
         return new string(visual);
     }
+
+    /// <summary>
+    /// A run between two Arabic-script characters: the spaces and punctuation before its first and after its
+    /// last Latin letter or digit follow the right-to-left text around them (left unreversed, so the line's
+    /// flip puts them in right-to-left order), brackets and guillemets mirrored so they still open toward
+    /// their content; the stretch from the first to the last letter or digit keeps its reading order.
+    /// </summary>
+    private static void PlaceInnerRun(char[] visual, int start, int end)
+    {
+        int first = start;
+        while (first < end && !char.IsLetterOrDigit(visual[first])) first++;
+        int last = end - 1;
+        while (last >= first && !char.IsLetterOrDigit(visual[last])) last--;
+        for (int k = start; k < end; k++)
+            if (k < first || k > last) visual[k] = Mirrored(visual[k]);
+        if (first <= last) Array.Reverse(visual, first, last - first + 1);
+    }
+
+    private static char Mirrored(char c) => c switch
+    {
+        '(' => ')', ')' => '(',
+        '[' => ']', ']' => '[',
+        '{' => '}', '}' => '{',
+        '<' => '>', '>' => '<',
+        '\u00AB' => '\u00BB', '\u00BB' => '\u00AB', // guillemets
+        '\u2039' => '\u203A', '\u203A' => '\u2039',
+        _ => c,
+    };
 
     /// <summary>Arabic block and Presentation Forms-B; Forms-A (where peh, gaf etc. live) is not included.</summary>
     public static bool IsArabicScript(char c) =>

@@ -11,9 +11,4 @@ public static class RoadKeys
     public const string SelectMapScene = "SelectMapScene";
     /// <summary>Only its presence counts: the driving scenes then show the frame rate.</summary>
     public const string ShowFPSInGame = "ShowFPSInGame";
-
-    /// <summary>Build index of the start-up scene, where the main-menu button and the end of a test drive lead.</summary>
-    public const int StartupScene = 0;
-    /// <summary>Build index of the loading scene that goes on to the scene saved under <see cref="SelectGoScene"/>.</summary>
-    public const int LoadingScene = 2;
 }

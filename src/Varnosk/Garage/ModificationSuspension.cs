@@ -81,7 +81,7 @@ public partial class ModificationSuspension : Component
     {
         if (!TakeFuel()) return;
         Prefs.SetInt(RoadKeys.SelectGoScene, scene);
-        SceneManager.LoadScene(RoadKeys.LoadingScene);
+        SceneManager.LoadScene(SceneIndex.Loading);
     }
 
     /// <summary>Starts a normal race (never a test drive) in the stored scene.</summary>
@@ -90,7 +90,7 @@ public partial class ModificationSuspension : Component
         Prefs.SetString(CarKeys.LastTimeForTestCars, "");
         Resources.UnloadUnusedAssets();
         if (!TakeFuel()) return;
-        SceneManager.LoadScene(RoadKeys.LoadingScene);
+        SceneManager.LoadScene(SceneIndex.Loading);
     }
 
     /// <summary>False (and the no-fuel panel shown) when the mode costs fuel and none is left.</summary>

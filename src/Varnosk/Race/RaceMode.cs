@@ -1,3 +1,5 @@
+using Varnosk.Core;
+
 namespace Varnosk.Race;
 
 /// <summary>The race modes, as stored under "SelectedModeIndex".</summary>
@@ -12,11 +14,11 @@ public static class RaceModes
     /// <summary>The best-score key of a stored mode value; null for a value that is no mode.</summary>
     public static string BestScoreKey(int mode) => mode switch
     {
-        0 => "bestScoreOneWay",
-        1 => "bestScoreTwoWay",
-        2 => "bestScoreTimeAttack",
-        3 => "bestScoreBomb",
-        4 or 5 => "bestScoreFun",
+        0 => RaceKeys.BestScoreOneWay,
+        1 => RaceKeys.BestScoreTwoWay,
+        2 => RaceKeys.BestScoreTimeAttack,
+        3 => RaceKeys.BestScoreBomb,
+        4 or 5 => RaceKeys.BestScoreFun,
         _ => null,
     };
 

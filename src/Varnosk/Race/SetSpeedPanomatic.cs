@@ -15,7 +15,7 @@ public sealed class SetSpeedPanomatic : Component
         if (Clock.Now > Cars.GetTimeTestCars)
         {
             Prefs.SetString(CarKeys.LastTimeForTestCars, "");
-            SceneManager.LoadScene(RoadKeys.StartupScene);
+            SceneManager.LoadScene(SceneIndex.Startup);
         }
     }
 }

@@ -34,7 +34,7 @@ public sealed class ZR_GameOverPanel : Component
 
     protected override void Start()
     {
-        selectedModeIndex = Prefs.GetInt("SelectedModeIndex");
+        selectedModeIndex = Prefs.GetInt(RoadKeys.SelectedModeIndex);
         string key = RaceModes.BestScoreKey(selectedModeIndex);
         if (key != null) bestScoreAtStart = Prefs.GetInt(key);
     }
@@ -72,7 +72,7 @@ public sealed class ZR_GameOverPanel : Component
         Set(totalOppositeDirectionMoney, P.ToString("F0", CultureInfo.InvariantCulture));
         Set(totalMoney, M.ToString("F0", CultureInfo.InvariantCulture));
 
-        Prefs.SetInt("Currency", Money.Saturate((long)Prefs.GetInt("Currency") + M));
+        Prefs.SetInt(CarKeys.Currency, Money.Saturate((long)Prefs.GetInt(CarKeys.Currency) + M));
         Money.Add("GChiziBarayeKharid", M);
 
         gameObject.BroadcastMessage<IAnimateMessage>(static m => m.Animate());

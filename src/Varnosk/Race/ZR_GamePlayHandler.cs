@@ -63,15 +63,15 @@ public sealed class ZR_GamePlayHandler : Component
             soundtrackSource.ignoreListenerVolume = true;
         }
 
-        selectedCarIndex = Prefs.GetInt("CarNumbers");
-        string testCar = Prefs.GetString("LastTimeForTestCars");
+        selectedCarIndex = Prefs.GetInt(CarKeys.CarNumbers);
+        string testCar = Prefs.GetString(CarKeys.LastTimeForTestCars);
         if (testCar != "")
         {
             if (int.TryParse(testCar, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int index)) selectedCarIndex = index;
             else Log.Warn($"Test-drive car \"{testCar}\" is not a car number; driving car {selectedCarIndex}");
         }
-        selectedModeIndex = Prefs.GetInt("SelectedModeIndex");
-        totalPlayedCount = Prefs.GetInt("TotalPlayedCount");
+        selectedModeIndex = Prefs.GetInt(RoadKeys.SelectedModeIndex);
+        totalPlayedCount = Prefs.GetInt(RaceKeys.TotalPlayedCount);
         if (selectedModeIndex is >= 0 and <= 5) mode = (RaceMode)selectedModeIndex;
     }
 
@@ -169,7 +169,7 @@ public sealed class ZR_GamePlayHandler : Component
         gameOver = true;
         StoreBestScore(died);
         totalPlayedCount += 1;
-        Prefs.SetInt("TotalPlayedCount", totalPlayedCount);
+        Prefs.SetInt(RaceKeys.TotalPlayedCount, totalPlayedCount);
         OnGameOver(1f);
     }
 
@@ -201,8 +201,8 @@ public sealed class ZR_GamePlayHandler : Component
     /// <summary>Back to the start-up scene; leaving a test drive this way ends it.</summary>
     public void MainMenu()
     {
-        if (Prefs.GetString("LastTimeForTestCars") != "") Prefs.SetString("LastTimeForTestCars", "");
-        SceneManager.LoadScene(0);
+        if (Prefs.GetString(CarKeys.LastTimeForTestCars) != "") Prefs.SetString(CarKeys.LastTimeForTestCars, "");
+        SceneManager.LoadScene(SceneIndex.Startup);
     }
 
     public void RestartGame() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);

@@ -52,11 +52,11 @@ public sealed class ZR_TrafficPooling : Component
             if (entry?.trafficCar == null) continue;
             if (free)
             {
-                for (int k = 0; k < Prefs.GetInt("NumberTrafficCarsFunMode"); k++)
+                for (int k = 0; k < Prefs.GetInt(RaceKeys.NumberTrafficCarsFunMode); k++)
                 {
                     var car = AddCopy(entry.trafficCar);
                     if (car == null) continue;
-                    car.maximumSpeed = car._maximumSpeed = Prefs.GetFloat("SpeedTrafficCarsFunMode");
+                    car.maximumSpeed = car._maximumSpeed = Prefs.GetFloat(RaceKeys.SpeedTrafficCarsFunMode);
                     car.currentSpeed = car.maximumSpeed;
                 }
             }

@@ -12,8 +12,8 @@ namespace Varnosk.Rewards;
 public static class FuelStore
 {
     public const string UnitsKey = CarKeys.FuelUnits;
-    public const string StampKey = "LastTimeForFuel";
-    public const string LastSlotKey = "NumFuel";
+    public const string StampKey = CarKeys.FuelStamp;
+    public const string LastSlotKey = CarKeys.LastFuelSlot;
 
     /// <summary>The one fuel capacity of the game: the garage shows five slots and a refill fills five.</summary>
     public const int Capacity = 5;

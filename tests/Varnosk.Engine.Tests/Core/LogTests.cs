@@ -12,6 +12,7 @@ public sealed class LogTests : IDisposable
     {
         Log.Written -= Capture;
         Log.Close();
+        Log.maxFileBytes = Log.MaxFileBytes;
         folder.Dispose();
     }
 
@@ -73,5 +74,39 @@ public sealed class LogTests : IDisposable
         var lines = OurFileLines(path);
         Assert.Equal(2000, lines.Distinct().Count());
         Assert.All(lines, l => Assert.Matches($@"^\[[^\]]+\] INFO {marker} \d \d+ x{{200}}$", l));
+    }
+
+    [Fact]
+    public void AFileTooBigAtStartIsKeptAsTheOneOldCopy()
+    {
+        Log.maxFileBytes = 1000;
+        string path = folder["varnosk.log"];
+        File.WriteAllText(path + ".1", "oldest");
+        File.WriteAllText(path, new string('a', 1000));
+        Log.OpenFile(path);
+        Log.Info($"new {marker}");
+        Log.Close();
+
+        Assert.Equal(new string('a', 1000), File.ReadAllText(path + ".1"));
+        Assert.Single(File.ReadAllLines(path));
+        Assert.Single(OurFileLines(path));
+    }
+
+    [Fact]
+    public void ALongRunKeepsTheFileNearItsLimitWithOneOldCopy()
+    {
+        Log.maxFileBytes = 2000;
+        string path = folder["varnosk.log"];
+        Log.OpenFile(path);
+        for (int i = 0; i < 100; i++)
+            Log.Info($"{marker} {i:D3} {new string('x', 100)}");
+        Log.Close();
+
+        Assert.Equal(["varnosk.log", "varnosk.log.1"], folder.Names());
+        Assert.InRange(new FileInfo(path).Length, 1, 2000);
+        Assert.InRange(new FileInfo(path + ".1").Length, 2000, 2200);
+        // The two files hold the latest lines, in order, with none missing between them.
+        var kept = OurFileLines(path + ".1").Concat(OurFileLines(path)).Select(l => int.Parse(l.Split(' ')[^2])).ToArray();
+        Assert.Equal(Enumerable.Range(100 - kept.Length, kept.Length), kept);
     }
 }

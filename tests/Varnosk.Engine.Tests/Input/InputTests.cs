@@ -50,6 +50,26 @@ public class InputTests
         }
     }
 
+    [Theory]
+    [InlineData(Channel.Key)]
+    [InlineData(Channel.MouseButton)]
+    [InlineData(Channel.PadButton)]
+    public void A_press_released_before_the_frame_reads_is_held_for_that_frame_and_released_in_the_next(Channel channel)
+    {
+        EngineLoop.Frame(Step);
+        Hold(channel, true);
+        Hold(channel, false);
+        EngineLoop.Frame(Step);
+        Assert.Equal((true, true), (Read(channel).held, Read(channel).down));
+        EngineLoop.Frame(Step);
+        var (held, down, up) = Read(channel);
+        Assert.False(held);
+        Assert.False(down);
+        if (channel != Channel.PadButton) Assert.True(up);
+        EngineLoop.Frame(Step);
+        Assert.False(Read(channel).up);
+    }
+
     [Fact]
     public void A_change_written_after_the_frame_read_waits_for_the_next_frame()
     {

@@ -190,6 +190,22 @@ public class RenderingModelTests
         Assert.Equal(new[] { 2, 4, 8 }[expected], QualitySettings.current.pixelLightCount);
     }
 
+    [Fact]
+    public void A_change_of_level_is_reported_once_and_a_new_engine_forgets_the_listeners()
+    {
+        Boot();
+        var heard = new List<int>();
+        QualitySettings.levelChanged += heard.Add;
+        QualitySettings.SetQualityLevel(2);
+        QualitySettings.SetQualityLevel(0);
+        QualitySettings.SetQualityLevel(-5);
+        QualitySettings.SetQualityLevel(1);
+        Assert.Equal(new[] { 0, 1 }, heard);
+        Boot();
+        QualitySettings.SetQualityLevel(0);
+        Assert.Equal(new[] { 0, 1 }, heard);
+    }
+
     static ParticleSystem Smoke(ParticleSimulationSpace space = ParticleSimulationSpace.Local)
     {
         var go = new GameObject("Smoke");
@@ -231,7 +247,7 @@ public class RenderingModelTests
     }
 
     [Fact]
-    public void Bursts_fire_once_per_cycle_and_low_quality_halves_them()
+    public void Bursts_fire_once_per_cycle_and_low_quality_makes_none()
     {
         Boot();
         var ps = Smoke();
@@ -241,9 +257,11 @@ public class RenderingModelTests
         ps.duration = 1f;
         for (int i = 0; i < 30; i++) Frame();
         Assert.Equal(10, ps.particleCount);
+        for (int i = 0; i < 60; i++) Frame();
+        Assert.Equal(20, ps.particleCount);
         QualitySettings.SetQualityLevel(0);
         for (int i = 0; i < 60; i++) Frame();
-        Assert.Equal(15, ps.particleCount);
+        Assert.Equal(20, ps.particleCount);
     }
 
     [Theory]

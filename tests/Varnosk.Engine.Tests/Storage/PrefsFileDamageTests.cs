@@ -47,6 +47,7 @@ public sealed class PrefsFileDamageTests : IDisposable
         "no version" => Encoding.UTF8.GetBytes("""{ "entries": { "Money": { "int": 9 } } }"""),
         "shape" => Encoding.UTF8.GetBytes("""{ "version": 1, "entries": [ 9 ] }"""),
         "array" => Encoding.UTF8.GetBytes("[1, 2, 3]"),
+        "every entry bad" => Encoding.UTF8.GetBytes("""{ "version": 1, "entries": { "Money": 77777, "Gems": { "integer": 5 } } }"""),
         "bad utf8 key" => [.. Encoding.UTF8.GetBytes("{ \"version\": 1, \"entries\": { \""), 0xFF, .. Encoding.UTF8.GetBytes("\": { \"int\": 9 } } }")],
         _ => throw new ArgumentException(name),
     };
@@ -67,6 +68,8 @@ public sealed class PrefsFileDamageTests : IDisposable
     [InlineData("shape", null, -1)]
     [InlineData("array", null, -1)]
     [InlineData("bad utf8 key", null, -1)]
+    [InlineData("every entry bad", null, -1)]
+    [InlineData("every entry bad", "good2", 2)]
     [InlineData(null, "good2", 2)]
     [InlineData("truncated", "good2", 2)]
     [InlineData("nul", "empty", -1)]
@@ -130,21 +133,110 @@ public sealed class PrefsFileDamageTests : IDisposable
         Assert.Equal(3, PrefsStore.Open(folder.Path).GetInt("Money"));
     }
 
-    [Fact]
-    public void EntriesOfAWrongShapeAreSkippedAndTheRestKept()
+    // Valid JSON of the wrong shape: what can be read is kept, and the file itself is set aside
+    // before the first save writes a new one, so no part of it is lost.
+    [Theory]
+    [InlineData("7")] // a plain value instead of an entry
+    [InlineData("\"seven\"")]
+    [InlineData("[ 7 ]")]
+    [InlineData("null")]
+    [InlineData("""{ "int": 1, "text": "a" }""")] // extra fields
+    [InlineData("""{ }""")]
+    [InlineData("""{ "bool": true }""")] // unknown kind
+    [InlineData("""{ "int": 3000000000 }""")] // out of range
+    [InlineData("""{ "int": 1.5 }""")]
+    [InlineData("""{ "float": "3f80" }""")]
+    [InlineData("""{ "float": 1.0 }""")]
+    [InlineData("""{ "text": 5 }""")]
+    public void AFileReadOnlyInPartIsKeptAsideAndWhatCouldBeReadKept(string badEntry)
     {
-        File.WriteAllText(folder[PrefsStore.FileName], """
-            { "version": 1, "entries": {
-                "good": { "int": 4 },
-                "fraction": { "int": 1.5 },
-                "short bits": { "float": "3f80" },
-                "two kinds": { "int": 1, "text": "a" },
-                "bare": 7,
-                "also good": { "float": "3f800000" } } }
-            """);
+        string text = $$"""{ "version": 1, "entries": { "good": { "int": 4 }, "bad": {{badEntry}}, "also good": { "float": "3f800000" } } }""";
+        File.WriteAllText(folder[PrefsStore.FileName], text);
         var s = PrefsStore.Open(folder.Path);
         Assert.Equal(["also good", "good"], s.Keys.Order());
         Assert.Equal((4, 1f), (s.GetInt("good"), s.GetFloat("also good")));
-        Assert.Equal((4, 0), (Count(LogLevel.Warning), Count(LogLevel.Error)));
+        Assert.Equal((1, 1), (Count(LogLevel.Warning), Count(LogLevel.Error)));
+        Assert.Contains($"kept as {folder[$"prefs.json.damaged-{Stamp}"]}", lines.Single(l => l.Level == LogLevel.Error).Message);
+
+        s.SetInt("good", 5);
+        s.Flush();
+        Assert.Equal(text, File.ReadAllText(folder[$"prefs.json.damaged-{Stamp}"]));
+        var reopened = PrefsStore.Open(folder.Path);
+        Assert.Equal((5, 1f), (reopened.GetInt("good"), reopened.GetFloat("also good")));
+        Assert.Equal(1, Count(LogLevel.Error));
+    }
+
+    // Holding the old backup open shows whether a save rewrote it in place (a kill then leaves it cut short)
+    // or put a whole new file in its place.
+    [Fact]
+    public void TheBackupIsReplacedWholeNeverRewrittenInPlace()
+    {
+        Place("prefs.json", "good2");
+        Place("prefs.json.bak", "good1");
+        var store = PrefsStore.Open(folder.Path);
+        using var oldBackup = new FileStream(folder["prefs.json.bak"], FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        store.SetInt("Money", 3);
+        store.Flush();
+
+        Assert.Equal(Fixture("good1"), ReadAll(oldBackup));
+        Assert.Equal(Fixture("good2"), File.ReadAllBytes(folder["prefs.json.bak"]));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], folder.Names());
+        Assert.Equal(3, PrefsStore.Open(folder.Path).GetInt("Money"));
+    }
+
+    static byte[] ReadAll(Stream stream)
+    {
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    // A folder in the way stands for any backup the disk refuses, and works as root too.
+    [Theory]
+    [InlineData("prefs.json.bak.tmp")]
+    [InlineData("prefs.json.bak")]
+    public void ABackupThatCannotBeWrittenStillLetsEverySaveThrough(string blocked)
+    {
+        Place("prefs.json", "good1");
+        Directory.CreateDirectory(folder[blocked]);
+        File.WriteAllText(Path.Combine(folder[blocked], "inside"), "x"); // a full folder is never replaced by a rename
+        var store = PrefsStore.Open(folder.Path);
+
+        for (int money = 10; money < 13; money++)
+        {
+            store.SetInt("Money", money);
+            store.Flush();
+            Assert.False(store.IsDirty);
+            Assert.Equal(money, PrefsStore.Open(folder.Path).GetInt("Money"));
+        }
+        Assert.Equal(1, Count(LogLevel.Error));
+        Assert.Contains("still saved", lines.Single().Message);
+        Assert.Equal(["prefs.json", blocked], folder.Names());
+
+        Directory.Delete(folder[blocked], recursive: true);
+        store.SetInt("Money", 20);
+        store.Flush();
+        File.Delete(folder["prefs.json"]);
+        Assert.Equal(12, PrefsStore.Open(folder.Path).GetInt("Money"));
+    }
+
+    [Fact]
+    public void ASaveThatKeepsFailingIsLoggedOnceAndItsRecoveryToo()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        Directory.CreateDirectory(folder["prefs.json.tmp"]);
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("Money", i);
+            store.Flush();
+            Assert.True(store.IsDirty);
+        }
+        Assert.Equal(1, Count(LogLevel.Error));
+
+        Directory.Delete(folder["prefs.json.tmp"]);
+        store.Flush();
+        Assert.Equal((1, 1), (Count(LogLevel.Error), Count(LogLevel.Info)));
+        Assert.Equal(2, PrefsStore.Open(folder.Path).GetInt("Money"));
     }
 }

@@ -119,6 +119,23 @@ public class ButtonTests
         Assert.Equal(calls, clicks);
     }
 
+    [Fact]
+    public void A_key_tap_pressed_and_released_within_one_frame_still_clicks_once()
+    {
+        var ui = new UiScene();
+        var button = NewButton(UiScene.NewCanvas("Gameplay"), "Pause");
+        button.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Escape;
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Input.SetKey(KeyCode.Escape, true);
+        Input.SetKey(KeyCode.Escape, false);
+
+        ui.Frame();
+        ui.Frame();
+
+        Assert.Equal(1, clicks);
+    }
+
     internal static UIDrawItem DrawItemOf(Graphic g)
     {
         var items = new List<UIDrawItem>();

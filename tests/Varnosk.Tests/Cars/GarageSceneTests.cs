@@ -1,5 +1,6 @@
 using Varnosk.Cars;
 using Varnosk.Content;
+using Varnosk.Core;
 using Varnosk.Engine;
 
 namespace Varnosk.Tests.Cars;
@@ -10,7 +11,7 @@ public class GarageSceneTests : CarFixture
     public GarageSceneTests()
     {
         BuildList.Register();
-        SceneManager.LoadSceneNow(BuildList.Garage);
+        SceneManager.LoadSceneNow(SceneIndex.Garage);
         Frames(3);
     }
 

@@ -69,6 +69,34 @@ public class PersianTextShaperTests
         Assert.Equal(Codes(expected), Codes(PersianTextShaper.ShapeText(input)));
     }
 
+    // Beh, teh and dal stand alone between the runs, so each keeps its own code and the order is easy to read.
+    [Theory]
+    [InlineData("full stop between words reads right to left", "\u0628. \u062A", "\u062A .\u0628")]
+    [InlineData("colon before a number", "\u0628: 500 \u062A", "\u062A 500 :\u0628")]
+    [InlineData("colon after Latin text", "\u0628 v1.2: \u062A", "\u062A :v1.2 \u0628")]
+    [InlineData("guillemets around a word, mirrored", "\u0628 \u00AB\u062A\u00BB \u062F", "\u062F \u00AB\u062A\u00BB \u0628")]
+    [InlineData("guillemets around Latin, mirrored", "\u0628 \u00ABPride\u00BB \u062A", "\u062A \u00ABPride\u00BB \u0628")]
+    [InlineData("brackets around Latin and digits, mirrored", "\u0628 (L90) \u062A", "\u062A (L90) \u0628")]
+    [InlineData("brackets between words, mirrored", "\u0628 (\u062A) \u062F", "\u062F (\u062A) \u0628")]
+    [InlineData("Latin words keep their order inside", "\u0628 Saipa Pride \u062A", "\u062A Saipa Pride \u0628")]
+    [InlineData("run at the line end as before", "\u0628 (x).", " (x).\u0628")]
+    [InlineData("run at the line start as before", "1. \u0628", "\u06281. ")]
+    [InlineData("line without Arabic letters unchanged", "a. (b): \u00ABc\u00BB", "a. (b): \u00ABc\u00BB")]
+    public void ShapeText_RunsBetweenPersianWords(string name, string input, string expected)
+    {
+        _ = name;
+        Assert.Equal(Codes(expected), Codes(PersianTextShaper.ShapeText(input)));
+    }
+
+    [Fact]
+    public void ShapeText_FullStopOfTheNoFuelMessageStaysWithItsSentence()
+    {
+        string shown = PersianTextShaper.ShapeText("سوخت ندارید. صبر");
+        int stop = shown.IndexOf('.');
+        Assert.Equal(' ', shown[stop - 1]);
+        Assert.True(PersianTextShaper.IsArabicScript(shown[stop + 1]));
+    }
+
     [Fact]
     public void ShapeText_NullGivesEmpty() => Assert.Equal("", PersianTextShaper.ShapeText(null));
 

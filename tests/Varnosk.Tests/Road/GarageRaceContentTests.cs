@@ -13,7 +13,7 @@ public class GarageRaceContentTests : RoadFixture
     public GarageRaceContentTests()
     {
         BuildList.Register();
-        SceneManager.LoadSceneNow(BuildList.Garage);
+        SceneManager.LoadSceneNow(SceneIndex.Garage);
         Frames(2);
     }
 
@@ -64,7 +64,7 @@ public class GarageRaceContentTests : RoadFixture
         Assert.Equal(4, FuelStore.Units);
         Assert.Equal("", Prefs.GetString(CarKeys.LastTimeForTestCars));
         Frames();
-        Assert.Equal(BuildList.Loading, ActiveScene);
+        Assert.Equal(SceneIndex.Loading, ActiveScene);
     }
 
     [Fact]

@@ -18,8 +18,8 @@ public class LoadingContentTests : RoadFixture
     }
 
     [Theory]
-    [InlineData(BuildList.Startup)]
-    [InlineData(BuildList.Loading)]
+    [InlineData(SceneIndex.Startup)]
+    [InlineData(SceneIndex.Loading)]
     public void BothScreensShowShapedTipsOverThreeBackgrounds(int scene)
     {
         var loader = Loader<LoadingScreen>(scene);
@@ -37,19 +37,19 @@ public class LoadingContentTests : RoadFixture
     [Fact]
     public void TheStartUpScreenGoesOnToTheGarage()
     {
-        var loader = Loader<GameLoad>(BuildList.Startup);
-        Assert.Equal((5f, 0.5f, true, BuildList.Garage, false), (loader.SpeedLoad, loader.NextIntGameLoad, loader.AutoLoad, loader.Go, loader.AutoGoScene));
+        var loader = Loader<GameLoad>(SceneIndex.Startup);
+        Assert.Equal((5f, 0.5f, true, SceneIndex.Garage, false), (loader.SpeedLoad, loader.NextIntGameLoad, loader.AutoLoad, loader.Go, loader.AutoGoScene));
         // 0.28 s to 14 %, a half-second wait, about 1.72 s to full: the garage opens after some 2.5 s.
         int frames = 0;
-        while (ActiveScene == BuildList.Startup && frames < 400) { Frames(); frames++; }
-        Assert.Equal(BuildList.Garage, ActiveScene);
+        while (ActiveScene == SceneIndex.Startup && frames < 400) { Frames(); frames++; }
+        Assert.Equal(SceneIndex.Garage, ActiveScene);
         Assert.InRange(frames, 145, 160);
     }
 
     [Fact]
     public void TheLoadingSceneOpensTheSavedRace()
     {
-        var loader = Loader<GameSceneLoad>(BuildList.Loading);
+        var loader = Loader<GameSceneLoad>(SceneIndex.Loading);
         Assert.True(loader.AutoLoad && loader.AutoGoScene);
         Assert.Equal("RaceDay", loader.Go);
     }
@@ -57,10 +57,10 @@ public class LoadingContentTests : RoadFixture
     [Fact]
     public void TheStartButtonsAreBoundToTheirScreens()
     {
-        var loader = Loader<GameLoad>(BuildList.Startup);
+        var loader = Loader<GameLoad>(SceneIndex.Startup);
         loader.StartGame.SetActive(true);
         Assert.True(loader.StartGame.GetComponent<Button>().Press());
         Frames();
-        Assert.Equal(BuildList.Garage, ActiveScene);
+        Assert.Equal(SceneIndex.Garage, ActiveScene);
     }
 }

@@ -34,8 +34,8 @@ public class MainRoadScenarioTests : RoadFixture
     public void StartUpGarageRaceCrashResultsAndBack()
     {
         BuildList.Register();
-        SceneManager.LoadSceneNow(BuildList.Startup);
-        Until(BuildList.Garage);
+        SceneManager.LoadSceneNow(SceneIndex.Startup);
+        Until(SceneIndex.Garage);
         Frames(3);
         var garage = EngineObject.FindObjectOfType<CarsSetting>();
         int coins = garage.ChiziBarayeKharidint, money = Prefs.GetInt(CarKeys.Currency);
@@ -47,8 +47,8 @@ public class MainRoadScenarioTests : RoadFixture
         Press("GarageCanvas", "Scene0");
         Press("GarageCanvas", "GoSceneFuel");
         Assert.Equal(FuelStore.Capacity - 1, FuelStore.Units);
-        Until(BuildList.Loading, 2);
-        Until(BuildList.RaceDay);
+        Until(SceneIndex.Loading, 2);
+        Until(SceneIndex.RaceDay);
         Frames();
 
         var setting = EngineObject.FindObjectOfType<SceneSetting>();
@@ -66,17 +66,17 @@ public class MainRoadScenarioTests : RoadFixture
         Assert.Equal(coins + paid, Money.Read(CarKeys.FirstCurrency));
 
         Press("GameOverCanvas", "MainMenu");
-        Until(BuildList.Startup, 2);
-        Until(BuildList.Garage);
+        Until(SceneIndex.Startup, 2);
+        Until(SceneIndex.Garage);
         Frames(2);
         garage = EngineObject.FindObjectOfType<CarsSetting>();
         Assert.Equal(coins + paid, garage.ChiziBarayeKharidint);
         Assert.Equal(FuelStore.Capacity - 1, FuelStore.Units);
 
         clock.Advance(TimeSpan.FromMinutes(15).Add(TimeSpan.FromSeconds(1)));
-        SceneManager.LoadScene(BuildList.Startup);
-        Until(BuildList.Startup, 2);
-        Until(BuildList.Garage);
+        SceneManager.LoadScene(SceneIndex.Startup);
+        Until(SceneIndex.Startup, 2);
+        Until(SceneIndex.Garage);
         Frames();
         Assert.Equal(FuelStore.Capacity, FuelStore.Units);
         Assert.Equal("", Prefs.GetString(FuelStore.StampKey));

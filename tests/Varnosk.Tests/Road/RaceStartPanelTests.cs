@@ -21,7 +21,7 @@ public class RaceStartPanelTests : RoadFixture
         Money.Write(CarKeys.SecondCurrency, diamonds);
         Prefs.SetInt(CarKeys.StartBalancesGiven, 1);
         Prefs.SetInt(CarKeys.CurrenciesAsText, 1);
-        Register(RoadKeys.LoadingScene);
+        Register(SceneIndex.Loading);
         Open(Garage, () =>
         {
             panel = new GameObject("ModificationSuspension").AddComponent<ModificationSuspension>();
@@ -68,7 +68,7 @@ public class RaceStartPanelTests : RoadFixture
         Assert.Same(panel, ModificationSuspension.Instance);
         panel.enabled = false;
         Assert.Same(panel, ModificationSuspension.Instance);
-        SceneManager.LoadScene(RoadKeys.LoadingScene);
+        SceneManager.LoadScene(SceneIndex.Loading);
         Frames();
         Assert.Null(ModificationSuspension.Instance);
     }
@@ -97,7 +97,7 @@ public class RaceStartPanelTests : RoadFixture
         Assert.Equal("", Prefs.GetString(CarKeys.LastTimeForTestCars)); // a start from the garage is never a test drive
         Assert.Equal(5, Prefs.GetInt(RoadKeys.SelectGoScene));
         Frames();
-        Assert.Equal(loads ? RoadKeys.LoadingScene : Garage, ActiveScene);
+        Assert.Equal(loads ? SceneIndex.Loading : Garage, ActiveScene);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class RaceStartPanelTests : RoadFixture
         panel.SelectGoSceneGame2();
         Assert.Equal(2, FuelStore.Units);
         Frames();
-        Assert.Equal(RoadKeys.LoadingScene, ActiveScene);
+        Assert.Equal(SceneIndex.Loading, ActiveScene);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class SceneSettingTests : RoadFixture
         FuelStore.Units = units;
         Prefs.SetString(CarKeys.LastTimeForTestCars, testCar);
         if (showFps) Prefs.SetInt(RoadKeys.ShowFPSInGame, 1);
-        Register(RoadKeys.StartupScene);
+        Register(SceneIndex.Startup);
         Open(Race, () =>
         {
             var go = new GameObject("SceneSetting");
@@ -134,7 +134,7 @@ public class SceneSettingTests : RoadFixture
         clock.Now = Start.AddMinutes(40); // the device clock set forward
         Frames();
         Assert.Equal("", Prefs.GetString(CarKeys.LastTimeForTestCars));
-        Assert.Equal(RoadKeys.StartupScene, ActiveScene);
+        Assert.Equal(SceneIndex.Startup, ActiveScene);
     }
 
     [Fact]

@@ -16,10 +16,15 @@ public abstract class DrivingFixture
         VKL_Settings.Instance.controllerType = ControllerKind.Keyboard;
         var road = new GameObject("Road");
         road.transform.position = new Vector3(0f, -0.5f, 0f);
-        var box = road.AddComponent<BoxCollider>();
-        box.size = new Vector3(400f, 1f, 12000f);
-        box.material = GroundSurfaces.Material(GroundSurfaces.Asphalt);
+        roadBox = road.AddComponent<BoxCollider>();
+        roadBox.size = new Vector3(400f, 1f, 12000f);
+        Ground(GroundSurfaces.Asphalt);
     }
+
+    readonly BoxCollider roadBox;
+
+    /// <summary>Puts a surface of <see cref="GroundSurfaces"/> on the whole road.</summary>
+    protected void Ground(string surface) => roadBox.material = GroundSurfaces.Material(surface);
 
     /// <summary>A car built from the figures, standing on the road with its engine running, settled on its springs.</summary>
     protected static VKL_CarControllerV3 Car(VehicleFigures figures = null, Vector3 at = default, bool settle = true)

@@ -1,10 +1,11 @@
 using System.Collections;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Menus;
 
 namespace Varnosk.Content.Loading;
 
-/// <summary>Scene 2: the loading screen between the garage and a race; it opens the scene saved under "SelectGoScene".</summary>
+/// <summary>The loading screen between the garage and a race; it opens the scene saved under "SelectGoScene".</summary>
 public static class LoadingScene
 {
     public static IEnumerable Build(Scene scene)
@@ -13,7 +14,7 @@ public static class LoadingScene
         var loader = new GameObject("Loader").AddComponent<GameSceneLoad>();
         loader.AutoLoad = true;
         loader.AutoGoScene = true;
-        loader.Go = "RaceDay";
+        loader.Go = BuildList.Names[SceneIndex.RaceDay];
         yield return null;
         LoadingCanvas.Build(loader).onClick.AddListener(loader.StartScene);
         yield return null;

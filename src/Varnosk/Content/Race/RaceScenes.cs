@@ -9,7 +9,7 @@ using Varnosk.Race;
 namespace Varnosk.Content.Race;
 
 /// <summary>
-/// The four race scenes (build indices 3 to 6): one straight four-lane highway with traffic and a player car,
+/// The four race scenes (<see cref="SceneIndex.RaceDay"/> to <see cref="SceneIndex.RaceSnow"/>): one straight four-lane highway with traffic and a player car,
 /// by day, at night, in rain and in snow. The player car is not part of the scene: the race handler spawns it.
 /// </summary>
 public static class RaceScenes
@@ -19,10 +19,10 @@ public static class RaceScenes
 
     public static readonly Look[] Scenes =
     {
-        new(3, "RaceDay", DayOrNightMode.Day, "Asphalt", 13f),
-        new(4, "RaceNight", DayOrNightMode.Night, "Asphalt", 23f),
-        new(5, "RaceRain", DayOrNightMode.Rainy, "WetAsphalt", 15f),
-        new(6, "RaceSnow", DayOrNightMode.Snowy, "Snow", 12f),
+        new(SceneIndex.RaceDay, BuildList.Names[SceneIndex.RaceDay], DayOrNightMode.Day, "Asphalt", 13f),
+        new(SceneIndex.RaceNight, BuildList.Names[SceneIndex.RaceNight], DayOrNightMode.Night, "Asphalt", 23f),
+        new(SceneIndex.RaceRain, BuildList.Names[SceneIndex.RaceRain], DayOrNightMode.Rainy, "WetAsphalt", 15f),
+        new(SceneIndex.RaceSnow, BuildList.Names[SceneIndex.RaceSnow], DayOrNightMode.Snowy, "Snow", 12f),
     };
 
     /// <summary>Lane centres; the two at x ≤ 0 carry oncoming traffic in the two-way modes.</summary>

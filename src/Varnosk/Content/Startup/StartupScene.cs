@@ -1,5 +1,6 @@
 using System.Collections;
 using Varnosk.Content.Loading;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Menus;
 
@@ -15,10 +16,10 @@ public static class StartupScene
         loader.SpeedLoad = 5f;
         loader.NextIntGameLoad = 0.5f;
         loader.AutoLoad = true;
-        loader.Go = BuildList.Garage;
+        loader.Go = SceneIndex.Garage;
         loader.AutoGoScene = false;
         yield return null;
-        LoadingCanvas.Build(loader).onClick.AddListener(loader.Game, BuildList.Garage);
+        LoadingCanvas.Build(loader).onClick.AddListener(loader.Game, SceneIndex.Garage);
         yield return null;
     }
 }
