@@ -61,16 +61,19 @@ namespace Varnosk
                 Frames = options.Frames, ScreenshotDir = options.ScreenshotDir, FontFile = options.Font,
                 Multisample = GraphicsLevel.Multisampled(GraphicsLevel.Stored(store)),
             };
-            int code = WindowHost.Run(window, backend => Boot(backend, options, store, window.Multisample));
+            int code = WindowHost.Run(window, backend =>
+            {
+                EngineLoop.Initialize(backend, options.Seed);
+                Prefs.Store = store;
+                Boot(options, window.Multisample);
+            });
             Log.Close();
             return code;
         }
 
-        /// <summary>Engine, content and the first scene; shared by the window and headless runs.</summary>
-        public static void Boot(IBackend backend, CommandLine options, PrefsStore store = null, bool multisampled = false)
+        /// <summary>Content and the first scene, on an engine initialised with its store; shared by the window and headless runs.</summary>
+        public static void Boot(CommandLine options, bool multisampled = false)
         {
-            EngineLoop.Initialize(backend, options.Seed);
-            Prefs.Store = store ?? OpenStore(options);
             GraphicsLevel.Start(multisampled);
             BuildList.Register();
             int first = options.Scene is >= 0 and < SceneIndex.Count ? options.Scene : SceneIndex.Startup;
@@ -88,9 +91,9 @@ namespace Varnosk
 
         static int RunHeadless(CommandLine options)
         {
-            Boot(new HeadlessBackend(), options);
-            int frames = options.Frames < 0 ? 600 : options.Frames;
-            for (int i = 0; i < frames && !Application.quitRequested; i++) EngineLoop.Frame(1f / 60f);
+            using var run = new HeadlessRun(options.Seed, OpenStore(options));
+            Boot(options);
+            run.Until(() => Application.quitRequested, options.Frames < 0 ? 600 : options.Frames);
             Application.Quit();
             Log.Close();
             return 0;

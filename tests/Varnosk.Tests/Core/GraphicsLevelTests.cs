@@ -39,10 +39,9 @@ public class GraphicsLevelTests : IDisposable
     [Fact]
     public void Start_applies_the_stored_level_stores_changes_and_tells_when_a_restart_is_needed()
     {
-        EngineLoop.Initialize(new HeadlessBackend());
-        Prefs.Store = StoreWith(s => s.SetInt(GraphicsKeys.QualityLevel, 0));
+        using var run = new HeadlessRun(prefs: StoreWith(s => s.SetInt(GraphicsKeys.QualityLevel, 0)));
         GraphicsLevel.Start(windowMultisampled: false);
-        EngineLoop.Frame(1f / 60f);
+        run.Frames();
         Assert.Equal(GraphicsLevel.Low, QualitySettings.GetQualityLevel());
         Assert.Equal(0f, QualitySettings.current.particleFraction);
         Assert.False(GraphicsLevel.WaitsForRestart);

@@ -44,7 +44,7 @@ public class CameraControllerTests : CarFixture
     }
 
     /// <summary>One frame in which the pointer moved by (dx, dy) screen pixels (y down).</summary>
-    static void Move(float dx, float dy)
+    void Move(float dx, float dy)
     {
         Input.SetMousePosition(Input.mousePosition + new Vector2(dx, dy));
         Frames();

@@ -15,7 +15,7 @@ public abstract class GarageCustomizeFixture : CarFixture
         OpenGarage();
     }
 
-    protected static void OpenGarage()
+    protected void OpenGarage()
     {
         BuildList.Register();
         SceneManager.LoadSceneNow(SceneIndex.Garage);
@@ -30,16 +30,16 @@ public abstract class GarageCustomizeFixture : CarFixture
         => EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name == name && b.gameObject.activeInHierarchy)
            ?? throw new InvalidOperationException($"no active button {name}");
 
-    protected static void Press(Button button)
+    protected void Press(Button button)
     {
         Assert.True(button.Press(), $"{button.gameObject.name} did not take the click");
         Frames();
     }
 
-    protected static void Press(GameObject button) => Press(button.GetComponent<Button>());
+    protected void Press(GameObject button) => Press(button.GetComponent<Button>());
 
     /// <summary>From the home screen: the customisation button, then the kind's button in its menu.</summary>
-    protected static void OpenKind(string kind)
+    protected void OpenKind(string kind)
     {
         Press(Garage.SportCars);
         if (Garage.carsData.CustomizeSettings.First(k => k.Name == kind).NumberBackCustomize == 1) Press(Named("Other"));

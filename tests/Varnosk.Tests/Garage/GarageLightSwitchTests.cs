@@ -8,7 +8,7 @@ public class GarageLightSwitchTests : GarageCustomizeFixture
     static bool LowBeam => Garage.ShownCar.Car.lowBeamHeadLightsOn;
 
     /// <summary>Picks a car on the strip and waits out the name overlay, which refuses picks while it shows.</summary>
-    static void Pick(int car)
+    void Pick(int car)
     {
         Press(Garage.SelectCars.GetChild(car).GetComponent<Button>());
         Assert.Equal(car, Garage.NumberCar);

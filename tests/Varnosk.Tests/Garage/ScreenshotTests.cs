@@ -27,7 +27,7 @@ public sealed class ScreenshotTests : GarageCustomizeFixture
 
     string Album => Path.Combine(pictures, Application.productName);
 
-    static bool WaitFor(Func<bool> done)
+    bool WaitFor(Func<bool> done)
     {
         for (int i = 0; i < 600 && !done(); i++)
         {

@@ -14,7 +14,7 @@ public abstract class MenuFixture : RoadFixture
     protected static List<ZR_PlayerCars.PlayerCar> Records => Resources.Load<ZR_PlayerCars>(ZR_PlayerCars.MenuPath).cars;
 
     /// <summary>Opens scene 1 after <paramref name="setUp"/> (the content is registered first, so it may change the lists).</summary>
-    protected static void OpenMenu(Action setUp = null)
+    protected void OpenMenu(Action setUp = null)
     {
         BuildList.Register();
         setUp?.Invoke();

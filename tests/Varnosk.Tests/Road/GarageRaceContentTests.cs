@@ -19,16 +19,7 @@ public class GarageRaceContentTests : RoadFixture
 
     static ModificationSuspension Start => ModificationSuspension.Instance;
 
-    static Button Press(string path)
-    {
-        var canvas = GameObject.Find("GarageCanvas");
-        var button = canvas.GetComponentsInChildren<Button>(true).First(b => PathOf(b.transform).EndsWith(path));
-        Assert.True(button.gameObject.activeInHierarchy, path + " is on show");
-        Assert.True(button.Press(), path + " takes the press");
-        return button;
-    }
-
-    static string PathOf(Transform t) => t.parent == null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
+    static Button Press(string path) => Press("GarageCanvas", path);
 
     [Fact]
     public void OneCapacityAndAOneUnitCostForEveryFuelMode()

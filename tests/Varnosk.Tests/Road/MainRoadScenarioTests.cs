@@ -15,19 +15,10 @@ namespace Varnosk.Tests.Road;
 public class MainRoadScenarioTests : RoadFixture
 {
     /// <summary>Frames until scene <paramref name="index"/> is active, failing after <paramref name="limit"/>.</summary>
-    static void Until(int index, int limit = 900)
+    void Until(int index, int limit = 900)
     {
-        for (int i = 0; i < limit && ActiveScene != index; i++) Frames();
+        Until(() => ActiveScene == index, limit);
         Assert.Equal(index, ActiveScene);
-    }
-
-    static void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f));
-
-    static Button Press(string canvas, string name)
-    {
-        var button = GameObject.Find(canvas).GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
-        Assert.True(button.Press(), name + " takes the press");
-        return button;
     }
 
     [Fact]

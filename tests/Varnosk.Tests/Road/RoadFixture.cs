@@ -4,7 +4,7 @@ using Varnosk.Engine;
 namespace Varnosk.Tests.Road;
 
 /// <summary>A fresh engine, an in-memory store and a hand-moved clock for each test; small scenes built in place.</summary>
-public abstract class RoadFixture : IDisposable
+public abstract class RoadFixture : HeadlessRun
 {
     public static readonly DateTimeOffset Start = new(2026, 5, 10, 10, 0, 0, TimeSpan.FromHours(3.5));
 
@@ -12,24 +12,17 @@ public abstract class RoadFixture : IDisposable
 
     protected RoadFixture()
     {
-        EngineLoop.Initialize(new HeadlessBackend());
-        Prefs.Store = PrefsStore.InMemory();
         Clock.Source = clock;
     }
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
         // Tear the last scene down, so that static instances it set (the race handler's) read as gone in the next test.
         SceneManager.Register(int.MaxValue, "Empty", _ => Array.Empty<object>());
         SceneManager.LoadSceneNow(int.MaxValue);
         Clock.Source = null;
-        Prefs.Store = null;
         Application.urlOpener = null;
-    }
-
-    protected static void Frames(int n = 1)
-    {
-        for (int i = 0; i < n; i++) EngineLoop.Frame(1f / 60f);
+        base.Dispose();
     }
 
     /// <summary>Registers scene <paramref name="index"/> made by <paramref name="build"/> and opens it now.</summary>
@@ -53,6 +46,18 @@ public abstract class RoadFixture : IDisposable
     }
 
     protected static int ActiveScene => SceneManager.GetActiveScene().buildIndex;
+
+    /// <summary>Presses, as the player would, the shown button of <paramref name="canvas"/> whose path ends with <paramref name="path"/>.</summary>
+    protected static Button Press(string canvas, string path)
+    {
+        var button = GameObject.Find(canvas).GetComponentsInChildren<Button>(true)
+            .FirstOrDefault(b => b.gameObject.activeInHierarchy && ("/" + PathOf(b.transform)).EndsWith("/" + path, StringComparison.Ordinal));
+        Assert.True(button != null, path + " is on show");
+        Assert.True(button.Press(), path + " takes the press");
+        return button;
+    }
+
+    static string PathOf(Transform t) => t.parent == null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
 
     protected static T Ui<T>(string name, Transform parent = null) where T : Component, new()
         => GameObject.CreateUI(name, parent).AddComponent<T>();

@@ -3,7 +3,7 @@ using Varnosk.Engine;
 
 namespace Varnosk.Tests.Startup;
 
-public class GameLayersTests
+public class GameLayersTests : HeadlessRun
 {
     [Theory]
     [InlineData("Road", "Player", true)]
@@ -15,7 +15,6 @@ public class GameLayersTests
     [InlineData("Ignore Raycast", "Player", false)]
     public void TheMatrixLetsOnlyTheGamesPairsMeet(string a, string b, bool meet)
     {
-        EngineLoop.Initialize(new HeadlessBackend());
         GameLayers.Apply();
         int la = LayerMask.NameToLayer(a), lb = LayerMask.NameToLayer(b);
         Assert.True(la >= 0 && lb >= 0);

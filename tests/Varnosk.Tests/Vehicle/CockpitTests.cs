@@ -18,7 +18,7 @@ public sealed class CockpitTests : DrivingFixture
 
     static AudioClip Clip(string name) => AudioClip.Create(name, new short[44100], 44100);
 
-    static VKL_CarControllerV3 NoisyCar(EngineAudioType type)
+    VKL_CarControllerV3 NoisyCar(EngineAudioType type)
     {
         var car = Car(settle: false);
         car.audioType = type;
