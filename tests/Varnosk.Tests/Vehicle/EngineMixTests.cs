@@ -34,7 +34,7 @@ public sealed class EngineMixTests : DrivingFixture
         return s;
     }
 
-    static VKL_CarControllerV3 ToneCar()
+    VKL_CarControllerV3 ToneCar()
     {
         var car = Car(settle: false);
         car.audioType = EngineAudioType.ThreeSource;
@@ -121,7 +121,7 @@ public sealed class EngineMixTests : DrivingFixture
     }
 
     /// <summary>A copy of a traffic template, as the pool makes them, put at a place and a speed.</summary>
-    static ZR_TrafficCar TrafficCar(Vector3 at, float speed, float topSpeed)
+    ZR_TrafficCar TrafficCar(Vector3 at, float speed, float topSpeed)
     {
         var root = new GameObject("Traffic");
         root.AddComponent<Rigidbody>().mass = 1200f;
