@@ -17,9 +17,6 @@ internal static class GarageSettingsScreen
 {
     static readonly Color Backdrop = new(0.05f, 0.06f, 0.08f, 0.94f);
 
-    /// <summary>A row of the controls tab: its caption and its choices (setter caption, setter, stored key and code).</summary>
-    readonly record struct Choice(string caption, Action set, string key, int code);
-
     public static GarageSettingGames Component()
     {
         var settings = new GameObject("GarageSettings").AddComponent<GarageSettingGames>();
@@ -66,36 +63,9 @@ internal static class GarageSettingsScreen
     static GameObject ControlsTab(Transform screen, GarageSettingGames s)
     {
         var tab = Tab(screen, "ContorollerPanel");
-        (string caption, Choice[] choices)[] rows =
-        {
-            ("کنترل", new Choice[] { new("کنترل لمسی", s.SetMobileContoroller, ControlKeys.Contoroller, ControlKeys.Touch),
-                                     new("صفحه کلید", s.SetKeyboardContoroller, ControlKeys.Contoroller, ControlKeys.Keyboard),
-                                     new("دسته بازی", s.SetPS4Contoroller, ControlKeys.Contoroller, ControlKeys.GamePad) }),
-            ("فرمان", new Choice[] { new("فرمان دکمه ای", s.SetBottonContorol, ControlKeys.MobileContoroller, ControlKeys.SteerButtons),
-                                     new("فرمان گرد", s.SetSteeringWheel, ControlKeys.MobileContoroller, ControlKeys.SteerWheel),
-                                     new("شتاب سنج", s.SetGyro, ControlKeys.MobileContoroller, ControlKeys.SteerTilt) }),
-            ("دنده", new Choice[] { new("دنده اتومات", s.SetOffGear, ControlKeys.Gears, ControlKeys.Automatic),
-                                    new("دنده دستی", s.SetOnGearM, ControlKeys.Gears, ControlKeys.Manual) }),
-            ("گاز", new Choice[] { new("گاز دکمه ای", s.SetbottonGas, ControlKeys.GasContoroller, ControlKeys.PedalButton),
-                                   new("گاز تدریجی", s.SetGradualGas, ControlKeys.GasContoroller, ControlKeys.PedalGradual) }),
-            ("ترمز", new Choice[] { new("ترمز دکمه ای", s.SetbottonBrake, ControlKeys.BrakeContoroller, ControlKeys.PedalButton),
-                                    new("ترمز تدریجی", s.SetGradualBrake, ControlKeys.BrakeContoroller, ControlKeys.PedalGradual) }),
-            ("کلاچ", new Choice[] { new("کلاچ دکمه ای", s.SetbottonClutch, ControlKeys.ClutchContoroller, ControlKeys.PedalButton),
-                                    new("کلاچ تدریجی", s.SetGradualClutch, ControlKeys.ClutchContoroller, ControlKeys.PedalGradual) }),
-        };
-        for (int r = 0; r < rows.Length; r++)
-        {
-            float y = 270 - 105 * r;
-            Label("Caption" + r, tab.transform, Fa(rows[r].caption), new Vector2(700, y), new Vector2(220, 80), 34, TextAnchor.MiddleRight);
-            for (int c = 0; c < rows[r].choices.Length; c++)
-            {
-                var choice = rows[r].choices[c];
-                var b = Button("Choice" + r + c, tab.transform, Fa(choice.caption), new Vector2(380 - 340 * c, y), new Vector2(310, 80));
-                b.onClick.AddListener(choice.set);
-                var mark = b.gameObject.AddComponent<StoredChoiceMark>();
-                (mark.key, mark.code) = (choice.key, choice.code);
-            }
-        }
+        MenuWidgets.ControlRows(tab.transform, s, 270,
+            ("کلاچ", new MenuWidgets.Choice[] { new("کلاچ دکمه ای", s.SetbottonClutch, ControlKeys.ClutchContoroller, ControlKeys.PedalButton),
+                                                new("کلاچ تدریجی", s.SetGradualClutch, ControlKeys.ClutchContoroller, ControlKeys.PedalGradual) }));
         return tab;
     }
 }

@@ -10,16 +10,23 @@ public sealed class StoredChoiceMark : Component
     public string key;
     public int code;
     Image image;
-    Color defaultColor;
+    Text caption;
+    Color defaultColor, defaultTextColor;
 
     protected override void Awake()
     {
         image = GetComponent<Image>();
+        caption = GetComponentInChildren<Text>();
         if (image != null) defaultColor = image.color;
+        if (caption != null) defaultTextColor = caption.color;
     }
 
     protected override void Update()
     {
-        if (image != null && key != null) image.color = Prefs.GetInt(key) == code ? Highlight : defaultColor;
+        if (key == null) return;
+        bool stored = Prefs.GetInt(key) == code;
+        if (image != null) image.color = stored ? Highlight : defaultColor;
+        // White on the light mark would not read.
+        if (caption != null) caption.color = stored ? Color.black : defaultTextColor;
     }
 }

@@ -188,6 +188,7 @@ public class RenderingModelTests : HeadlessRun
         QualitySettings.SetQualityLevel(-5);
         QualitySettings.SetQualityLevel(1);
         Assert.Equal(new[] { 0, 1 }, heard);
+        EngineLoop.Initialize(new HeadlessBackend()); // a new engine
         QualitySettings.SetQualityLevel(0);
         Assert.Equal(new[] { 0, 1 }, heard);
     }

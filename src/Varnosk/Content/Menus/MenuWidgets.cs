@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnosk.Content.Race;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Menus;
 using Varnosk.Race;
@@ -60,6 +61,44 @@ internal static class MenuWidgets
             var choice = b.gameObject.AddComponent<ZR_Controller_Type>();
             choice._controllerType = kinds[i].kind;
             b.onClick.AddListener(choice.OnClick);
+        }
+    }
+
+    /// <summary>A row of a controls tab: its caption and its choices (caption, setter, stored key and code).</summary>
+    public readonly record struct Choice(string caption, Action set, string key, int code);
+
+    /// <summary>The control rows both settings screens share, then any <paramref name="more"/>; each choice marks itself while stored.</summary>
+    public static void ControlRows(Transform tab, ControlSettingsPanel s, float top, params (string caption, Choice[] choices)[] more)
+    {
+        (string caption, Choice[] choices)[] rows =
+        {
+            ("کنترل", new Choice[] { new("کنترل لمسی", s.SetMobileContoroller, ControlKeys.Contoroller, ControlKeys.Touch),
+                                     new("صفحه کلید", s.SetKeyboardContoroller, ControlKeys.Contoroller, ControlKeys.Keyboard),
+                                     new("دسته بازی", s.SetPS4Contoroller, ControlKeys.Contoroller, ControlKeys.GamePad) }),
+            ("فرمان", new Choice[] { new("فرمان دکمه ای", s.SetBottonContorol, ControlKeys.MobileContoroller, ControlKeys.SteerButtons),
+                                     new("فرمان گرد", s.SetSteeringWheel, ControlKeys.MobileContoroller, ControlKeys.SteerWheel),
+                                     new("شتاب سنج", s.SetGyro, ControlKeys.MobileContoroller, ControlKeys.SteerTilt) }),
+            ("دنده", new Choice[] { new("دنده اتومات", s.SetOffGear, ControlKeys.Gears, ControlKeys.Automatic),
+                                    new("دنده دستی", s.SetOnGearM, ControlKeys.Gears, ControlKeys.Manual) }),
+            ("گاز", new Choice[] { new("گاز دکمه ای", s.SetbottonGas, ControlKeys.GasContoroller, ControlKeys.PedalButton),
+                                   new("گاز تدریجی", s.SetGradualGas, ControlKeys.GasContoroller, ControlKeys.PedalGradual) }),
+            ("ترمز", new Choice[] { new("ترمز دکمه ای", s.SetbottonBrake, ControlKeys.BrakeContoroller, ControlKeys.PedalButton),
+                                    new("ترمز تدریجی", s.SetGradualBrake, ControlKeys.BrakeContoroller, ControlKeys.PedalGradual) }),
+        };
+        rows = rows.Concat(more).ToArray();
+        float step = MathF.Min(100f, (top + 300f) / Math.Max(1, rows.Length - 1));
+        for (int r = 0; r < rows.Length; r++)
+        {
+            float y = top - step * r;
+            RaceUi.Persian("Caption" + r, tab, 660, y, 220, 80, 34, rows[r].caption);
+            for (int c = 0; c < rows[r].choices.Length; c++)
+            {
+                var choice = rows[r].choices[c];
+                var b = RaceUi.Button("Choice" + r + c, tab, 340 - 340 * c, y, 310, 80, choice.caption);
+                b.onClick.AddListener(choice.set);
+                var mark = b.gameObject.AddComponent<StoredChoiceMark>();
+                (mark.key, mark.code) = (choice.key, choice.code);
+            }
         }
     }
 
