@@ -3,7 +3,7 @@ using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using Varnosk.Race;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>
 /// What the mixer puts out for a car's engine and for a traffic car. Every source plays a pure tone of its own,
