@@ -4,7 +4,6 @@ using Varnosk.Engine;
 using Varnosk.Menus;
 using Varnosk.Platform.Vehicle;
 using Varnosk.Race;
-using Varnosk.Tests.Road;
 
 namespace Varnosk.Tests.Menus;
 

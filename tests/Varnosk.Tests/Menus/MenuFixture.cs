@@ -3,12 +3,11 @@ using Varnosk.Content;
 using Varnosk.Engine;
 using Varnosk.Menus;
 using Varnosk.Race;
-using Varnosk.Tests.Road;
 
 namespace Varnosk.Tests.Menus;
 
 /// <summary>The shipped main menu scene, opened headless on a fresh engine and store.</summary>
-public abstract class MenuFixture : RoadFixture
+public abstract class MenuFixture : SceneFixture
 {
     protected static ZR_MainMenuHandler Menu => ZR_MainMenuHandler.Instance;
     protected static List<ZR_PlayerCars.PlayerCar> Records => Resources.Load<ZR_PlayerCars>(ZR_PlayerCars.MenuPath).cars;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>Which sources reach the car under each control scheme, worked through the pointer and the keys.</summary>
 [Collection("Engine")]

@@ -5,10 +5,10 @@ using Varnosk.Platform.Sky;
 using Varnosk.Race;
 using Varnosk.Rewards;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests.Race;
 
 /// <summary>The shipped race scenes' set-up: every restart, from the pause menu or the results, goes through it.</summary>
-public class RaceSetUpContentTests : RoadFixture
+public class RaceSetUpContentTests : SceneFixture
 {
     SceneSetting setting;
 

@@ -1,7 +1,7 @@
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>Engine sounds by audio type and engine speed, and the lights the controller switches.</summary>
 [Collection("Engine")]

@@ -3,7 +3,7 @@ using Varnosk.Content.Vehicles;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>A headless engine with a flat asphalt road 6 km each way, and helpers to drive a car on it with the keyboard.</summary>
 public abstract class DrivingFixture : HeadlessRun

@@ -4,9 +4,9 @@ using Varnosk.Engine;
 using Varnosk.Race;
 using Varnosk.Rewards;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests.Race;
 
-public class SceneSettingTests : RoadFixture
+public class SceneSettingTests : SceneFixture
 {
     const int Race = 3;
     SceneSetting setting;

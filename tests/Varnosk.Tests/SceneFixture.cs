@@ -1,16 +1,16 @@
 using System.Collections;
 using Varnosk.Engine;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests;
 
 /// <summary>A fresh engine, an in-memory store and a hand-moved clock for each test; small scenes built in place.</summary>
-public abstract class RoadFixture : HeadlessRun
+public abstract class SceneFixture : HeadlessRun
 {
     public static readonly DateTimeOffset Start = new(2026, 5, 10, 10, 0, 0, TimeSpan.FromHours(3.5));
 
     protected readonly ManualClock clock = new(Start);
 
-    protected RoadFixture()
+    protected SceneFixture()
     {
         Clock.Source = clock;
     }

@@ -4,7 +4,7 @@ using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using Gear = Varnosk.Platform.Vehicle.VKL_CarControllerV3.Gear;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>The controller's rules: shared gear records, the gearbox, reverse, fuel, heat and control handover.</summary>
 [Collection("Engine")]

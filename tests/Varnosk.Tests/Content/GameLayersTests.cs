@@ -1,7 +1,7 @@
 using Varnosk.Content;
 using Varnosk.Engine;
 
-namespace Varnosk.Tests.Startup;
+namespace Varnosk.Tests.Content;
 
 public class GameLayersTests : HeadlessRun
 {

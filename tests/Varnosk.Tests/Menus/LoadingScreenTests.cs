@@ -3,9 +3,9 @@ using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Menus;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests.Menus;
 
-public class LoadingScreenTests : RoadFixture
+public class LoadingScreenTests : SceneFixture
 {
     const int Target = 7;
 

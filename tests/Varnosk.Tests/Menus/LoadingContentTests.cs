@@ -4,10 +4,10 @@ using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Menus;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests.Menus;
 
 /// <summary>The shipped start-up and loading scenes.</summary>
-public class LoadingContentTests : RoadFixture
+public class LoadingContentTests : SceneFixture
 {
     public LoadingContentTests() => BuildList.Register();
 

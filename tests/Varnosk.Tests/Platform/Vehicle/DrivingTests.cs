@@ -3,7 +3,7 @@ using Varnosk.Content.Vehicles;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>The family sedan on flat asphalt, driven with the keyboard in fixed 1/60 s frames.</summary>
 [Collection("Engine")]

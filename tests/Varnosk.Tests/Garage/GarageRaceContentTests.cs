@@ -5,10 +5,10 @@ using Varnosk.Engine;
 using Varnosk.Garage;
 using Varnosk.Rewards;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests.Garage;
 
 /// <summary>The shipped garage's race panel and fuel row, run headless and worked through its buttons.</summary>
-public class GarageRaceContentTests : RoadFixture
+public class GarageRaceContentTests : SceneFixture
 {
     public GarageRaceContentTests()
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>The package wheel: suspension travel and camber on a car at rest, and skid marks by slip.</summary>
 [Collection("Engine")]

@@ -5,9 +5,9 @@ using Varnosk.Garage;
 using Varnosk.Race;
 using Varnosk.Rewards;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests.Garage;
 
-public class RaceStartPanelTests : RoadFixture
+public class RaceStartPanelTests : SceneFixture
 {
     const int Garage = 7;
     ModificationSuspension panel;

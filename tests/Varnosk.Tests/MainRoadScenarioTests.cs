@@ -5,14 +5,14 @@ using Varnosk.Engine;
 using Varnosk.Race;
 using Varnosk.Rewards;
 
-namespace Varnosk.Tests.Road;
+namespace Varnosk.Tests;
 
 /// <summary>
 /// The main road, played headless on the shipped scenes: start-up, garage, a race chosen and paid for with
 /// one fuel unit, the loading scene, the race, a crash, the results, back through the start-up scene to
 /// the garage; a quarter of an hour later the unit is back.
 /// </summary>
-public class MainRoadScenarioTests : RoadFixture
+public class MainRoadScenarioTests : SceneFixture
 {
     /// <summary>Frames until scene <paramref name="index"/> is active, failing after <paramref name="limit"/>.</summary>
     void Until(int index, int limit = 900)

@@ -4,7 +4,7 @@ using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using Xunit.Abstractions;
 
-namespace Varnosk.Tests.Vehicle;
+namespace Varnosk.Tests.Platform.Vehicle;
 
 /// <summary>
 /// Highway steering of the family sedan with the keyboard: taps, a lane change and a long hold at 100 km/h with
