@@ -4,12 +4,11 @@ using Varnosk.Engine;
 using Varnosk.Garage;
 using Varnosk.Platform.Vehicle;
 using Varnosk.Race;
-using Varnosk.Tests.Road;
 
 namespace Varnosk.Tests.Race;
 
 /// <summary>The garage settings screen stores the control choices; the driving scene applies them on its first frame.</summary>
-public class ControlSettingsTests : RoadFixture
+public class ControlSettingsTests : SceneFixture
 {
     static VKL_Settings Settings => VKL_Settings.Instance;
     static GameSceneSetting Race => EngineObject.FindObjectOfType<GameSceneSetting>();
