@@ -182,7 +182,18 @@ public static partial class CarModels
             c.engineSoundLowOff = Source("Engine Low Off", true);
             c.engineSoundMedOff = Source("Engine Med Off", true);
             c.engineSoundHighOff = Source("Engine High Off", true);
-            foreach (var name in new[] { "Turbo", "Blow Off", "Nos", "Backfire", "Skid", "Crash" }) Source(name, name is "Turbo" or "Nos" or "Skid");
+            AudioSource Effect(string name, bool loop, AudioClip clip)
+            {
+                var source = Source(name, loop);
+                source.clip = clip;
+                return source;
+            }
+            c.turboSound = Effect("Turbo", true, CarSounds.TurboWhistle);
+            c.blowOffSound = Effect("Blow Off", false, CarSounds.BlowOff);
+            c.nosSound = Effect("Nos", true, CarSounds.NosHiss);
+            c.backfireSound = Effect("Backfire", false, CarSounds.Backfire);
+            c.skidSound = Effect("Skid", true, CarSounds.TyreSkid);
+            Source("Crash", false);
         }
 
         void CameraPoints()
