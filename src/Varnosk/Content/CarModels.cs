@@ -171,7 +171,8 @@ public static partial class CarModels
             AudioSource Source(string name, bool loop)
             {
                 var source = Child(name, root.transform, new Vector3(0, 0.5f, HalfL - 0.8f)).AddComponent<AudioSource>();
-                (source.loop, source.playOnAwake, source.minDistance, source.maxDistance) = (loop, false, 3f, 40f);
+                // Full level out to the chase camera, so the player's own engine leads the music and the traffic.
+                (source.loop, source.playOnAwake, source.minDistance, source.maxDistance) = (loop, false, 7f, 60f);
                 return source;
             }
             var c = controller;
