@@ -246,4 +246,24 @@ public class CustomizeScreenTests : GarageCustomizeFixture
         Press(Active("BackButtonCustomize"));
         Assert.False(alpha.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void EscapeCancelsTheKindThenLeavesTheMenu()
+    {
+        void Escape()
+        {
+            EventSystem.KeyPressed = k => k == KeyCode.Escape;
+            Frames();
+            EventSystem.KeyPressed = _ => false;
+        }
+        var parts = VisibleParts();
+        OpenKind("Spoilers");
+        Press(Garage.RightArrow);
+        Escape();
+        Assert.Equal(parts, VisibleParts());
+        Assert.True(Garage.BackCustomizePanel[0].activeSelf);
+        Escape();
+        Assert.False(Garage.BackCustomizePanel[0].activeSelf);
+        Assert.True(Garage.SportCars.gameObject.activeInHierarchy);
+    }
 }
