@@ -162,10 +162,11 @@ public static class MainMenuScene
         var bar = RaceUi.Image("TopBar", root, 0, 490, 1920, 100, RaceUi.Panel).transform;
         RaceUi.Persian("CurrencyCaption", bar, -820, 0, 120, 90, 36, "پول", RaceUi.Accent);
         menu.currency = RaceUi.Label("currency", bar, -640, 0, 200, 90, 44, "0", TextAnchor.MiddleLeft);
-        string[] captions = { "خروج", "گاراژ", "سازندگان", "پول", "تنظیمات", "خودروها", "بازی" };
+        (string caption, string name)[] top = { ("خروج", "Quit"), ("گاراژ", "Garage"), ("سازندگان", "Credits"), ("پول", "Coins"), ("تنظیمات", "Options"), ("خودروها", "Cars"), ("بازی", "Play") };
         var buttons = new Dictionary<string, Button>();
-        for (int i = 0; i < captions.Length; i++)
-            buttons[captions[i]] = RaceUi.Button("Top" + i, bar, -300 + 190 * i, 0, 175, 80, captions[i]);
+        // Made right to left, so the keyboard focus starts on "play" and reaches "quit" last.
+        for (int i = top.Length - 1; i >= 0; i--)
+            buttons[top[i].caption] = RaceUi.Button(top[i].name, bar, -300 + 190 * i, 0, 175, 80, top[i].caption);
         menu.vehicleNameText = RaceUi.Label("vehicleNameText", root, 0, 380, 800, 90, 60, "", TextAnchor.MiddleCenter, Color.white);
         return buttons;
     }
@@ -237,14 +238,23 @@ public static class MainMenuScene
     static void FillFunModes(Transform panel, ZR_MainMenuHandler menu)
     {
         RaceUi.Persian("CountCaption", panel, 300, 140, 260, 70, 32, "تعداد ماشین ها");
-        var count = MenuWidgets.Slider("TrafficCount", panel, -110, 140, 460, 0f, TrafficCountMax, true, TrafficCountStart);
+        // The sliders show what is stored, so the race gets what the player sees.
+        int storedCount = Prefs.HasKey(RaceKeys.NumberTrafficCarsFunMode) ? Prefs.GetInt(RaceKeys.NumberTrafficCarsFunMode) : TrafficCountStart;
+        float storedSpeed = Prefs.HasKey(RaceKeys.SpeedTrafficCarsFunMode) ? Prefs.GetFloat(RaceKeys.SpeedTrafficCarsFunMode) : TrafficSpeedStart;
+        var count = MenuWidgets.Slider("TrafficCount", panel, -110, 140, 460, 0f, TrafficCountMax, true, storedCount);
         RaceUi.Persian("SpeedCaption", panel, 300, 40, 260, 70, 32, "سرعت ماشین ها");
-        var speed = MenuWidgets.Slider("TrafficSpeed", panel, -110, 40, 460, TrafficSpeedMin, TrafficSpeedMax, false, TrafficSpeedStart);
+        var speed = MenuWidgets.Slider("TrafficSpeed", panel, -110, 40, 460, TrafficSpeedMin, TrafficSpeedMax, false, storedSpeed);
         // Bound after their start values are set, so building the scene writes no key.
         count.onValueChanged.AddListener(menu.NumberTrafficCarsFunModeSlider, count);
         speed.onValueChanged.AddListener(menu.SpeedTrafficCarsFunModeSlider, speed);
-        RaceUi.Button("FunOneWay", panel, 170, -90, 320, 90, "آزاد یک طرفه").onClick.AddListener(menu.SelectMode, (int)RaceMode.FunOneWay);
-        RaceUi.Button("FunTwoWay", panel, -170, -90, 320, 90, "آزاد دو طرفه").onClick.AddListener(menu.SelectMode, (int)RaceMode.FunTwoWay);
+        foreach (var (name, x, caption, mode) in new[] { ("FunOneWay", 170, "آزاد یک طرفه", RaceMode.FunOneWay), ("FunTwoWay", -170, "آزاد دو طرفه", RaceMode.FunTwoWay) })
+        {
+            // Untouched sliders store nothing; without this a first free race would run on an empty road.
+            var start = RaceUi.Button(name, panel, x, -90, 320, 90, caption);
+            start.onClick.AddListener(menu.NumberTrafficCarsFunModeSlider, count);
+            start.onClick.AddListener(menu.SpeedTrafficCarsFunModeSlider, speed);
+            start.onClick.AddListener(menu.SelectMode, (int)mode);
+        }
         Back(panel.gameObject, menu, menu.driveModeMenu);
     }
 
