@@ -67,7 +67,7 @@ public class WindowSmokeTest
 {
     const int Frames = 90;
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Varnosk.sln"))) return d.FullName;
@@ -115,7 +115,12 @@ public class WindowSmokeTest
         }
     }
 
-    static (int code, string output) RunGame(string display, int scene, int width, int height, string shots, string data)
+    internal static (int code, string output) RunGame(string display, int scene, string shots, string data,
+        params (string name, string value)[] environment)
+        => RunGame(display, scene, 1280, 720, shots, data, environment);
+
+    static (int code, string output) RunGame(string display, int scene, int width, int height, string shots, string data,
+        params (string name, string value)[] environment)
     {
         string dll = typeof(Game).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -123,6 +128,7 @@ public class WindowSmokeTest
                      "--width", width.ToString(), "--height", height.ToString() })
             psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();

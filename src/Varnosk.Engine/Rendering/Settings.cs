@@ -4,14 +4,15 @@ namespace Varnosk.Engine;
 public readonly record struct QualityLevel(string name, float renderScale, int shadowMapSize, int pixelLightCount, float drawDistance, float particleFraction);
 
 /// <summary>
-/// Quality levels 0 Low, 1 Medium, 2 High. The level starts at High and is not saved; a new level is reported
-/// at once and reaches the renderer at the start of the next frame.
+/// Quality levels 0 Low, 1 Medium, 2 High. The engine starts at High and stores nothing (the game keeps the
+/// player's choice through <see cref="levelChanged"/>); a new level is reported at once and reaches the renderer
+/// at the start of the next frame. Low draws no particles.
 /// </summary>
 public static class QualitySettings
 {
     static readonly QualityLevel[] levels =
     {
-        new("Low", 0.75f, 0, 2, 250f, 0.5f),
+        new("Low", 0.75f, 0, 2, 250f, 0f),
         new("Medium", 1f, 1024, 4, 400f, 1f),
         new("High", 1f, 2048, 8, 600f, 1f),
     };
@@ -27,7 +28,15 @@ public static class QualitySettings
 
     /// <summary>Levels outside 0 to 2 are clamped.</summary>
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
-        => requested = Math.Clamp(index, 0, levels.Length - 1);
+    {
+        int level = Math.Clamp(index, 0, levels.Length - 1);
+        if (level == requested) return;
+        requested = level;
+        levelChanged?.Invoke(level);
+    }
+
+    /// <summary>Raised with the new level whenever a set changes it.</summary>
+    public static event Action<int> levelChanged;
 
     public static int pixelLightCount => current.pixelLightCount;
 
@@ -35,6 +44,7 @@ public static class QualitySettings
 
     internal static void Reset()
     {
+        levelChanged = null;
         requested = levels.Length - 1;
         current = levels[requested];
     }

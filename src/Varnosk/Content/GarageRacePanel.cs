@@ -58,39 +58,41 @@ internal static class GarageRacePanel
     }
 
     /// <summary>
-    /// The fuel bar centred below the top bar (the five slots, the minutes to the next unit, the refill with its
-    /// price in diamonds, the advert button and the full badge), and the lights switch in the top bar's right corner.
+    /// The fuel group in the top bar beside the balances (the five slots, the minutes to the next unit, the refill
+    /// with its price in diamonds, the advert button and the full badge), and the lights switch in its right corner.
+    /// Everything fits a 4:3 window side by side.
     /// </summary>
-    public static void BuildFuelRow(Transform root, Transform top, ModificationSuspension start, FuelShow fuel)
+    public static void BuildFuelRow(Transform top, ModificationSuspension start, FuelShow fuel)
     {
-        var bar = Panel("FuelBar", root, new Vector2(0, -86), new Vector2(760, 70), Backdrop).Pin(Top);
+        var bar = Panel("FuelBar", top, new Vector2(430, 0), new Vector2(620, 70), new Color(0, 0, 0, 0)).Pin(Left);
+        bar.GetComponent<Image>().raycastTarget = false;
         fuel.fuelShowImage = new FuelShowImage[FuelStore.Capacity];
         for (int i = 0; i < FuelStore.Capacity; i++)
         {
-            var slot = Panel("FuelSlot" + i, bar, new Vector2(-345 + 38 * i, 0), new Vector2(30, 50), SlotOff).GetComponent<Image>();
+            var slot = Panel("FuelSlot" + i, bar, new Vector2(-290 + 32 * i, 0), new Vector2(26, 50), SlotOff).GetComponent<Image>();
             slot.raycastTarget = false;
             fuel.fuelShowImage[i] = new FuelShowImage { fuelImage = new[] { slot } };
         }
         // The unit hangs under the number, so it hides with it once the tank is full.
-        var timer = Panel("FuelTimer", bar, new Vector2(-95, 0), new Vector2(140, 60), new Color(0, 0, 0, 0));
-        fuel.TimerFuelShowText = Label("Minutes", timer, "", new Vector2(40, 0), new Vector2(56, 60), 30, TextAnchor.MiddleCenter);
-        Label("Unit", fuel.TimerFuelShowText.transform, Fa("دقیقه"), new Vector2(-70, 0), new Vector2(84, 60), 26, TextAnchor.MiddleRight);
+        var timer = Panel("FuelTimer", bar, new Vector2(-75, 0), new Vector2(130, 60), new Color(0, 0, 0, 0));
+        fuel.TimerFuelShowText = Label("Minutes", timer, "", new Vector2(35, 0), new Vector2(50, 60), 30, TextAnchor.MiddleCenter);
+        Label("Unit", fuel.TimerFuelShowText.transform, Fa("دقیقه"), new Vector2(-65, 0), new Vector2(80, 60), 24, TextAnchor.MiddleRight);
 
-        var refill = Button("Refill", bar, "", new Vector2(115, 0), new Vector2(250, 60));
-        Label("Caption", refill.transform, Fa("پر کردن"), new Vector2(65, 0), new Vector2(110, 60), 26, TextAnchor.MiddleRight);
-        fuel.FCM = Label("FCM", refill.transform, "", new Vector2(-18, 0), new Vector2(44, 60), 30, TextAnchor.MiddleCenter);
-        Label("Diamonds", refill.transform, Fa("الماس"), new Vector2(-80, 0), new Vector2(76, 60), 26, TextAnchor.MiddleCenter);
+        var refill = Button("Refill", bar, "", new Vector2(100, 0), new Vector2(200, 60));
+        Label("Caption", refill.transform, Fa("پر کردن"), new Vector2(50, 0), new Vector2(96, 60), 24, TextAnchor.MiddleRight);
+        fuel.FCM = Label("FCM", refill.transform, "", new Vector2(-22, 0), new Vector2(40, 60), 28, TextAnchor.MiddleCenter);
+        Label("Diamonds", refill.transform, Fa("الماس"), new Vector2(-70, 0), new Vector2(56, 60), 24, TextAnchor.MiddleCenter);
         refill.onClick.AddListener(start.SetSuspension);
         // The fuel advert is bound by the advert manager's scene wiring.
-        var advert = Button("FuelAdvert", bar, Fa("تبلیغ"), new Vector2(315, 0), new Vector2(130, 60));
+        var advert = Button("FuelAdvert", bar, Fa("تبلیغ"), new Vector2(260, 0), new Vector2(100, 60));
         fuel.BF = new[] { refill, advert };
 
-        var full = Panel("FullFuelShow", bar, new Vector2(-95, 0), new Vector2(150, 60), new Color(0.15f, 0.55f, 0.25f, 1f));
-        Label("Text", full, Fa("باک پر است"), Vector2.Zero, new Vector2(150, 60), 26, TextAnchor.MiddleCenter);
+        var full = Panel("FullFuelShow", bar, new Vector2(-75, 0), new Vector2(140, 60), new Color(0.15f, 0.55f, 0.25f, 1f));
+        Label("Text", full, Fa("باک پر است"), Vector2.Zero, new Vector2(136, 60), 24, TextAnchor.MiddleCenter);
         full.gameObject.SetActive(false);
         fuel.FullFuelShow = full.gameObject;
 
-        var lights = Panel("LightsToggle", top, new Vector2(-160, 0), new Vector2(170, 64), new Color(0.2f, 0.2f, 0.25f, 1f)).Pin(Right);
+        var lights = Panel("LightsToggle", top, new Vector2(-150, 0), new Vector2(170, 64), new Color(0.2f, 0.2f, 0.25f, 1f)).Pin(Right);
         var mark = Panel("On", lights, new Vector2(-62, 0), new Vector2(30, 30), SlotOn).GetComponent<Image>();
         Label("Caption", lights, Fa("چراغ‌ها"), new Vector2(20, 0), new Vector2(110, 60), 26, TextAnchor.MiddleRight);
         var toggle = lights.gameObject.AddComponent<Toggle>();

@@ -46,12 +46,14 @@ public static class GarageScene
         garage.CarPostion = stand;
         garage.sandColor = new Color(0.85f, 0.75f, 0.55f, 1f);
         garage.SandMaterial = sand;
+        GarageCustomizeCanvas.BuildCamera(camera, view, garage);
         var move = new GameObject("MoveCarsForUpDate").AddComponent<MoveCarsForUpDate>();
         move.SetsCarsForUpdate = garage;
         garage.Move = move;
         yield return null;
 
-        BuildCanvas(garage, move, start, fuel);
+        var settings = GarageSettingsScreen.Component();
+        GarageSettingsScreen.Build(BuildCanvas(garage, move, start, fuel), settings);
         yield return null;
     }
 
@@ -106,7 +108,7 @@ public static class GarageScene
 
     // ---- the interface ---------------------------------------------------------------------------
 
-    static void BuildCanvas(CarsSetting garage, MoveCarsForUpDate move, ModificationSuspension start, FuelShow fuel)
+    static Transform BuildCanvas(CarsSetting garage, MoveCarsForUpDate move, ModificationSuspension start, FuelShow fuel)
     {
         var canvasObject = GameObject.CreateUI("GarageCanvas");
         canvasObject.AddComponent<Canvas>();
@@ -116,14 +118,14 @@ public static class GarageScene
         // Top bar across the top edge: balances in its left corner, the menu button and lights switch in its right.
         var top = Panel("TopBar", root, Vector2.Zero, new Vector2(0, TopBarHeight), PanelColour);
         Stretch(top, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
-        Label("CoinsCaption", top, Fa("سکه"), new Vector2(30, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight).Pin(Left);
-        garage.ChiziBarayeKharid = Label("ChiziBarayeKharid", top, "0", new Vector2(140, 0), new Vector2(150, 60), 36, TextAnchor.MiddleLeft).Pin(Left);
-        Label("DiamondsCaption", top, Fa("الماس"), new Vector2(310, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight).Pin(Left);
-        garage.ChiziBarayeKharid2 = Label("ChiziBarayeKharid2", top, "0", new Vector2(420, 0), new Vector2(150, 60), 36, TextAnchor.MiddleLeft).Pin(Left);
+        Label("CoinsCaption", top, Fa("سکه"), new Vector2(20, 0), new Vector2(70, 60), 30, TextAnchor.MiddleRight).Pin(Left);
+        garage.ChiziBarayeKharid = Label("ChiziBarayeKharid", top, "0", new Vector2(102, 0), new Vector2(125, 60), 36, TextAnchor.MiddleLeft).Pin(Left);
+        Label("DiamondsCaption", top, Fa("الماس"), new Vector2(235, 0), new Vector2(80, 60), 30, TextAnchor.MiddleRight).Pin(Left);
+        garage.ChiziBarayeKharid2 = Label("ChiziBarayeKharid2", top, "0", new Vector2(327, 0), new Vector2(90, 60), 36, TextAnchor.MiddleLeft).Pin(Left);
         var menuButton = Button("SidePanelButton", top, Fa("منو"), new Vector2(-20, 0), new Vector2(120, 60));
         menuButton.transform.Pin(Right);
         menuButton.onClick.AddListener(garage.OCP);
-        GarageRacePanel.BuildFuelRow(root, top, start, fuel);
+        GarageRacePanel.BuildFuelRow(top, start, fuel);
 
         var home = GameObject.CreateUI("Home", root).transform;
         Stretch(home, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
@@ -145,9 +147,11 @@ public static class GarageScene
         garage.TuningCars = Button("TuningCars", home, Fa("تیونینگ"), new Vector2(100, -240), new Vector2(300, 80)).Pin(Left);
 
         GarageRacePanel.BuildRacePanel(root, home, garage, start);
+        GarageCustomizeCanvas.Build(root, home, garage);
         BuildLoadOverlay(root, garage);
         BuildMessages(root, garage, move);
         BuildSidePanel(root, garage, (RectTransform)menuButton.transform); // drawn over everything else
+        return root;
     }
 
     /// <summary>A long name split at the space that leaves its two lines most even, so no entry needs small type.</summary>
