@@ -508,7 +508,8 @@ public static class CarModels
             AudioSource Source(string name, bool loop)
             {
                 var source = Child(name, root.transform, new Vector3(0, 0.5f, HalfL - 0.8f)).AddComponent<AudioSource>();
-                (source.loop, source.playOnAwake, source.minDistance, source.maxDistance) = (loop, false, 3f, 40f);
+                // Full level out to the chase camera, so the player's own engine leads the music and the traffic.
+                (source.loop, source.playOnAwake, source.minDistance, source.maxDistance) = (loop, false, 7f, 60f);
                 return source;
             }
             var c = controller;
@@ -519,7 +520,18 @@ public static class CarModels
             c.engineSoundLowOff = Source("Engine Low Off", true);
             c.engineSoundMedOff = Source("Engine Med Off", true);
             c.engineSoundHighOff = Source("Engine High Off", true);
-            foreach (var name in new[] { "Turbo", "Blow Off", "Nos", "Backfire", "Skid", "Crash" }) Source(name, name is "Turbo" or "Nos" or "Skid");
+            AudioSource Effect(string name, bool loop, AudioClip clip)
+            {
+                var source = Source(name, loop);
+                source.clip = clip;
+                return source;
+            }
+            c.turboSound = Effect("Turbo", true, CarSounds.TurboWhistle);
+            c.blowOffSound = Effect("Blow Off", false, CarSounds.BlowOff);
+            c.nosSound = Effect("Nos", true, CarSounds.NosHiss);
+            c.backfireSound = Effect("Backfire", false, CarSounds.Backfire);
+            c.skidSound = Effect("Skid", true, CarSounds.TyreSkid);
+            Source("Crash", false);
         }
 
         void CameraPoints()

@@ -62,6 +62,7 @@ internal static class GarageCustomizeCanvas
         garage.SportCars.onClick.AddSetActive(home.gameObject, false);
         garage.SportCars.onClick.AddSetActive(garage.BackCustomizePanel[0], true);
         BuildScreenshot(root, home, garage);
+        BuildPartHandlerPlaceholders(root, garage);
     }
 
     /// <summary>A full-screen transparent catcher behind every widget: the orbit turns only while it is held.</summary>
@@ -243,6 +244,38 @@ internal static class GarageCustomizeCanvas
         garage.ScreenshotSavedText = Label("Where", saved.transform, "", new Vector2(0, 0), new Vector2(780, 80), 24, TextAnchor.MiddleCenter);
         Escape(saved.transform.Find("Close").GetComponent<Button>());
         garage.ScreenshotSavedPanel = saved;
+    }
+
+    /// <summary>
+    /// The buy buttons and price labels of the per-part handlers, hidden for good: the customisation controls cover
+    /// every kind, and three of those handlers keep keys the car never reads, so no player button may reach them.
+    /// </summary>
+    static void BuildPartHandlerPlaceholders(Transform root, CarsSetting g)
+    {
+        var holder = GameObject.CreateUI("PartHandlerPlaceholders", root);
+        holder.SetActive(false);
+        (GameObject, Text) Placeholder(string button, string label)
+            => (GameObject.CreateUI(button, holder.transform), GameObject.CreateUI(label, holder.transform).AddComponent<Text>());
+        (g.GAntenBokB, g.GAntenBok) = Placeholder("GAntenBokB", "GAntenBok");
+        (g.GBarBandB, g.GBarBand) = Placeholder("GBarBandB", "GBarBand");
+        (g.GBCB, g.GB) = Placeholder("GBCB", "GB");
+        (g.GBokselBandB, g.GBokselBand) = Placeholder("GBokselBandB", "GBokselBand");
+        (g.GDiskB, g.GDisk) = Placeholder("GDiskB", "GDisk");
+        (g.GDoorsMirrorsB, g.GDoorsMirrors) = Placeholder("GDoorsMirrorsB", "GDoorsMirrors");
+        (g.GEgzozB, g.GEgzoz) = Placeholder("GEgzozB", "GEgzoz");
+        (g.GFrontLightB, g.GFrontLight) = Placeholder("GFrontLightB", "GFrontLight");
+        (g.GGearB, g.GGear) = Placeholder("GGearB", "GGear");
+        (g.GJeloPangereB, g.GJeloPangere) = Placeholder("GJeloPangereB", "GJeloPangere");
+        (g.GKMB, g.GKM) = Placeholder("GKMB", "GKM");
+        (g.GRearLightB, g.GRearLight) = Placeholder("GRearLightB", "GRearLight");
+        (g.GSandaliB, g.GSandali) = Placeholder("GSandaliB", "GSandali");
+        (g.GSeparAqabeB, g.GSeparAqabe) = Placeholder("GSeparAqabeB", "GSeparAqabe");
+        (g.GSeparJeloB, g.GSeparJelo) = Placeholder("GSeparJeloB", "GSeparJelo");
+        (g.GSB, g.GS) = Placeholder("GSB", "GS");
+        (g.GSportPoliceLightB, g.GSportPoliceLight) = Placeholder("GSportPoliceLightB", "GSportPoliceLight");
+        (g.GSWB, g.GSW) = Placeholder("GSWB", "GSW");
+        (g.GWB, g.GW) = Placeholder("GWB", "GW");
+        (g.GZarbeGireDarB, g.GZarbeGireDar) = Placeholder("GZarbeGireDarB", "GZarbeGireDar");
     }
 
     // ---- widget helpers --------------------------------------------------------------------------

@@ -28,7 +28,11 @@ internal static class GarageSettingsScreen
     /// <summary>The hidden screen on the garage canvas, and the top-right button that opens it.</summary>
     public static GameObject Build(Transform root, GarageSettingGames settings)
     {
+        var open = Button("Settings", root, Fa("تنظیمات"), new Vector2(-20, 420), new Vector2(160, 64)).Pin(Right);
         var screen = Panel("SettingsScreen", root, Vector2.Zero, new Vector2(1920, 1080), Backdrop);
+        open.onClick.AddSetActive(screen.gameObject, true);
+        open.onClick.AddListener(settings.OpenContorollerPanel);
+        MenuWidgets.ClickSounds(open.transform);
         Label("Title", screen, Fa("تنظیمات"), new Vector2(0, 460), new Vector2(600, 90), 52, TextAnchor.MiddleCenter);
         (string caption, Action open)[] tabs = { ("کنترل", settings.OpenContorollerPanel), ("گرافیک", settings.OpenGraficPanel), ("حساب", settings.OpenAccountPanel) };
         for (int i = 0; i < tabs.Length; i++)
@@ -51,10 +55,6 @@ internal static class GarageSettingsScreen
         MenuWidgets.ClickSounds(screen);
         screen.gameObject.SetActive(false);
 
-        var open = Button("Settings", root, Fa("تنظیمات"), new Vector2(-20, 420), new Vector2(160, 64)).Pin(Right);
-        open.onClick.AddSetActive(screen.gameObject, true);
-        open.onClick.AddListener(settings.OpenContorollerPanel);
-        MenuWidgets.ClickSounds(open.transform);
         return screen.gameObject;
     }
 

@@ -200,7 +200,8 @@ public sealed class ZR_PlayerHandler : Component
     {
         PlayClip("Explosion", settings.explosionClip);
         if (body != null) body.AddForce(new Vector3(0f, 6f, 0f), ForceMode.VelocityChange);
-        if (settings.explosionEffect != null) Instantiate(settings.explosionEffect, transform.position, Quaternion.Identity);
+        // The blast rides with the wreck, so its fire and smoke rise from the car as it is thrown and rolls on.
+        if (settings.explosionEffect != null) Instantiate(settings.explosionEffect, transform.position, Quaternion.Identity).transform.SetParent(transform, true);
         Die();
     }
 

@@ -139,6 +139,30 @@ public class AudioTests : HeadlessRun
         Assert.Equal(10f * pitch * frames / 32768f, output[0], 5);
     }
 
+    // A road full of engines must not clip: the mix is held at the ceiling, and a mix below it passes untouched.
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(3, 0.3f)]
+    [InlineData(8, 1f)]
+    [InlineData(64, 1f)]
+    public void The_mix_is_held_under_the_ceiling_and_a_quiet_mix_passes_untouched(int voices, float volume)
+    {
+        var level = AudioClip.Create("Level", Enumerable.Repeat((short)30000, Rate).ToArray(), Rate);
+        for (int i = 0; i < voices; i++)
+        {
+            var s = Source(1f, play: false);
+            s.clip = level;
+            s.volume = volume;
+            s.Play();
+        }
+        EngineLoop.Frame(Step);
+        var output = new float[2 * 400];
+        AudioSystem.mixer.Mix(output, 400, Rate);
+        float sum = voices * volume * 30000f / 32768f;
+        float expected = Math.Min(sum, AudioMixer.Ceiling);
+        Assert.All(output, v => Assert.Equal(expected, v, 4));
+    }
+
     [Fact]
     public void A_resumed_voice_carries_on_from_the_source_time()
     {

@@ -223,4 +223,22 @@ public class CustomizeScreenTests : GarageCustomizeFixture
         Assert.False(cam.CanRotateCamera);
         Pointer(Canvas.CanvasToScreen(rect.center), false);
     }
+
+    [Theory]
+    [InlineData("GlassColor", true)]
+    [InlineData("Barchasbe", true)]
+    [InlineData("BodyColor", false)]
+    public void TheAlphaSliderShowsTheRecordsTransparencyForGlassAndStickerOnly(string kind, bool shown)
+    {
+        var alpha = new GameObject("CarCustomizeAlpha").AddComponent<Slider>();
+        (alpha.minValue, alpha.maxValue) = (0.1f, 1f);
+        Garage.CarCustomizeAlpha = alpha;
+        Car.carDetailes.GlassColor.a = 0.4f;
+        Car.carDetailes.BarchasbeColor.a = 0.7f;
+        OpenKind(kind);
+        Assert.Equal(shown, alpha.gameObject.activeSelf);
+        if (shown) Assert.Equal(kind == "GlassColor" ? 0.4f : 0.7f, alpha.value);
+        Press(Active("BackButtonCustomize"));
+        Assert.False(alpha.gameObject.activeSelf);
+    }
 }

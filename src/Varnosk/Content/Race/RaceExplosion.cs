@@ -24,10 +24,10 @@ public static class RaceExplosion
         light.intensity = 0f;
         blast.flash = light;
 
-        Burst(root, "Fire", count: 70, speed: 9f, lifetime: 0.7f, size: 1.3f, grow: 2.2f, cone: 75f,
-            new Color(1f, 0.85f, 0.35f, 1f), new Color(0.9f, 0.2f, 0.05f, 0f), gravity: 0.4f, rate: 0f);
-        Burst(root, "Smoke", count: 30, speed: 3.5f, lifetime: 4.5f, size: 1.6f, grow: 4f, cone: 35f,
-            new Color(0.18f, 0.17f, 0.16f, 0.85f), new Color(0.35f, 0.34f, 0.33f, 0f), gravity: -0.04f, rate: 25f);
+        Burst(root, "Fire", count: 90, speed: 6f, lifetime: 1f, size: 1.5f, grow: 2.5f, cone: 60f,
+            new Color(1f, 0.9f, 0.4f, 1f), new Color(0.95f, 0.25f, 0.05f, 0f), gravity: -0.1f, rate: 20f);
+        Burst(root, "Smoke", count: 25, speed: 5f, lifetime: 3.5f, size: 1.2f, grow: 3.5f, cone: 30f,
+            new Color(0.16f, 0.15f, 0.14f, 0.75f), new Color(0.3f, 0.3f, 0.3f, 0f), gravity: -0.15f, rate: 30f);
         return root;
     }
 
@@ -37,7 +37,7 @@ public static class RaceExplosion
     {
         var go = new GameObject(name);
         go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = new Vector3(0f, 0.8f, 0f);
+        go.transform.localPosition = new Vector3(0f, 1.2f, 0f);
         go.transform.localRotation = Mathf.Euler(new Vector3(-90f, 0f, 0f)); // emits along up
         go.AddComponent<ParticleSystemRenderer>(); // on the template already, so a copy's creation adds no component
         var ps = go.AddComponent<ParticleSystem>();

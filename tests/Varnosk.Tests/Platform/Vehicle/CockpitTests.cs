@@ -68,6 +68,31 @@ public sealed class CockpitTests : DrivingFixture
         Assert.True(car.engineSoundHigh.volume > car.engineSoundHighOff.volume, "on the throttle the on-load sound leads");
     }
 
+    // A car on show in the garage (no driver input) with its engine off revs once when it is given another
+    // engine, so the player hears the engine being tried; a car on the road with its engine off stays silent.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_car_on_show_given_another_engine_revs_once_and_falls_silent(bool driven, bool heard)
+    {
+        var car = NoisyCar(EngineAudioType.TwoSource);
+        car.useAutomaticInputs = driven;
+        car.SetEngine(false);
+        Seconds(0.5f);
+        Assert.Equal("", Playing(car));
+
+        car.engineClipIdle = Clip("Idle 2");
+        Seconds(0.3f);
+        Assert.Equal(heard, Playing(car).Contains("Idle"));
+        Assert.Equal(heard, car.engineSoundIdle.clip.name == "Idle 2" && car.engineSoundIdle.isPlaying);
+        float early = car.engineSoundLow.pitch;
+        Seconds(0.5f);
+        if (heard) Assert.True(car.engineSoundLow.pitch > early + 0.1f, "the revs rise");
+        Seconds(3f);
+        Assert.Equal("", Playing(car));
+        Assert.False(car.engineRunning);
+    }
+
     [Fact]
     public void The_controller_switches_its_lamps_by_intensity_from_keys_pedals_and_direction()
     {

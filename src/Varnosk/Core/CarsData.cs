@@ -57,27 +57,3 @@ public class CarsData
         return false;
     }
 }
-
-/// <summary>Start balances of the two currencies and the advert network's state.</summary>
-public class GamesData
-{
-    public const string ResourcePath = "Game/GamesData";
-
-    public int ChiziBarayeKharidG;
-    public int ChiziBarayeKharidC;
-    public bool SolvaneConnected;
-
-    public static GamesData Load() => Resources.Load<GamesData>(ResourcePath);
-}
-
-/// <summary>The menu cars' materials and the main menu's first-start money.</summary>
-public class ColorCars
-{
-    public const string ResourcePath = "Game/ColorCars";
-
-    public int NumberColorCars;
-    /// <summary>Materials painted by the menu cars only.</summary>
-    public Material[] MaterialCars = new Material[0];
-
-    public static ColorCars Load() => Resources.Load<ColorCars>(ResourcePath);
-}
