@@ -176,14 +176,44 @@ public static class CarModels
             int windscreen = 2, roofFront = 3;
             int roofRear = 4, rearBase = s.Style == BodyStyle.SmallSaloon ? 5 : 5;
             const float proud = 0.02f, underRoof = 0.05f;
+            // The top corners sit on the body's own windscreen and rear-window lines, so the glass stands proud of
+            // the body all the way up: a glass face crossing the body's face at a shallow angle shows as stripes.
+            float Along(int top, int bottom, float y) => q[top].X + (q[bottom].X - q[top].X) * (q[top].Y - y) / (q[top].Y - q[bottom].Y);
+            float topY = q[roofFront].Y - underRoof, rearTopY = q[roofRear].Y - underRoof;
             return new Vector2[]
             {
                 new(q[windscreen].X + proud, q[windscreen].Y + 0.02f),
-                new(q[roofFront].X + proud, q[roofFront].Y - underRoof),
-                new(q[roofRear].X - proud, q[roofRear].Y - underRoof),
+                new(Along(roofFront, windscreen, topY) + proud, topY),
+                new(Along(roofRear, rearBase, rearTopY) - proud, rearTopY),
                 new(q[rearBase].X - proud, q[rearBase].Y + 0.02f),
             };
         }
+
+        /// <summary>How far the glass stands off the dark cabin: enough for the depth buffer at traffic distances.</summary>
+        const float GlassClearance = 0.01f;
+
+        /// <summary>The convex outline with every edge moved inwards by <paramref name="by"/> metres (outwards when negative), each face keeping its slope.</summary>
+        static Vector2[] Inset(Vector2[] outline, float by)
+        {
+            int n = outline.Length;
+            float area = 0f;
+            for (int i = 0; i < n; i++) area += Cross(outline[i], outline[(i + 1) % n]);
+            float inward = area > 0f ? 1f : -1f;
+            var result = new Vector2[n];
+            for (int i = 0; i < n; i++)
+            {
+                Vector2 prev = outline[(i + n - 1) % n], at = outline[i], next = outline[(i + 1) % n];
+                Vector2 e0 = Vector2.Normalize(at - prev), e1 = Vector2.Normalize(next - at);
+                // Inward normals of the two edges meeting here; the corner moves along their sum.
+                Vector2 n0 = new Vector2(-e0.Y, e0.X) * inward, n1 = new Vector2(-e1.Y, e1.X) * inward;
+                Vector2 bisector = n0 + n1;
+                float cos = Vector2.Dot(Vector2.Normalize(bisector), n0);
+                result[i] = at + Vector2.Normalize(bisector) * (by / MathF.Max(cos, 0.2f));
+            }
+            return result;
+        }
+
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
         void BodyAndGlass()
         {
@@ -198,7 +228,9 @@ public static class CarModels
             // A dark cabin behind the glass, so the windows read as windows over any paint.
             var glassHouse = GlassProfile();
             Renderer("Cabin", root.transform, Prism(glassHouse, HalfW + 0.006f, null), Vector3.Zero, p.Chassis);
-            d.Windows = new[] { Renderer("Glass", root.transform, Prism(glassHouse, HalfW + 0.012f, null), Vector3.Zero, data.WindowsColorCars) };
+            // The glass stands off the cabin all round: faces in one plane fight for the depth buffer and show as
+            // stripes across the windscreen.
+            d.Windows = new[] { Renderer("Glass", root.transform, Prism(Inset(glassHouse, -GlassClearance), HalfW + 0.006f + GlassClearance, null), Vector3.Zero, data.WindowsColorCars) };
 
             // Underbody and wheel arches in dark trim; reflector strips across the back and on the flanks.
             var chassis = new MeshBuilder();

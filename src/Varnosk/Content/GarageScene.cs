@@ -16,7 +16,7 @@ namespace Varnosk.Content;
 /// </summary>
 public static class GarageScene
 {
-    static readonly Color PanelColour = new(0.08f, 0.09f, 0.12f, 0.85f);
+    static readonly Color PanelColour = new(0.08f, 0.09f, 0.12f, 1f);
     static readonly Color ButtonColour = new(0.20f, 0.45f, 0.85f, 1f);
     static readonly Color StripSelected = new(1f, 0.85f, 0.2f, 1f);
 
