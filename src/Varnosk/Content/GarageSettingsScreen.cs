@@ -32,7 +32,7 @@ internal static class GarageSettingsScreen
         var screen = Panel("SettingsScreen", root, Vector2.Zero, new Vector2(1920, 1080), Backdrop);
         open.onClick.AddSetActive(screen.gameObject, true);
         open.onClick.AddListener(settings.OpenContorollerPanel);
-        MenuWidgets.ClickSounds(open.transform);
+
         Label("Title", screen, Fa("تنظیمات"), new Vector2(0, 460), new Vector2(600, 90), 52, TextAnchor.MiddleCenter);
         (string caption, Action open)[] tabs = { ("کنترل", settings.OpenContorollerPanel), ("گرافیک", settings.OpenGraficPanel), ("حساب", settings.OpenAccountPanel) };
         for (int i = 0; i < tabs.Length; i++)
@@ -52,9 +52,9 @@ internal static class GarageSettingsScreen
         settings.GraficPanel.SetActive(false);
         settings.AccountPanel.SetActive(false);
         screen.gameObject.AddComponent<KeyboardMenu>();
-        MenuWidgets.ClickSounds(screen);
         screen.gameObject.SetActive(false);
 
+        MenuWidgets.ClickSounds(root); // every button of the garage clicks
         return screen.gameObject;
     }
 

@@ -167,12 +167,12 @@ public static class MainMenuScene
         Stretch(bar, TopLeft, TopRight, new Vector2(0.5f, 1f));
         RaceUi.Persian("CurrencyCaption", bar, 20, 0, 120, 90, 36, "پول", RaceUi.Accent).Pin(Left);
         menu.currency = RaceUi.Label("currency", bar, 150, 0, 170, 90, 44, "0", TextAnchor.MiddleLeft).Pin(Left);
-        string[] captions = { "خروج", "گاراژ", "سازندگان", "پول", "تنظیمات", "خودروها", "بازی" };
+        (string caption, string name)[] top = { ("خروج", "Quit"), ("گاراژ", "Garage"), ("سازندگان", "Credits"), ("پول", "Coins"), ("تنظیمات", "Options"), ("خودروها", "Cars"), ("بازی", "Play") };
         var buttons = new Dictionary<string, Button>();
-        for (int i = 0; i < captions.Length; i++)
+        for (int i = 0; i < top.Length; i++)
         {
-            buttons[captions[i]] = RaceUi.Button("Top" + i, bar, -20 - 152 * (captions.Length - 1 - i), 0, 145, 80, captions[i]).Pin(Right);
-            buttons[captions[i]].GetComponentInChildren<Text>().fontSize = 30;
+            buttons[top[i].caption] = RaceUi.Button(top[i].name, bar, -20 - 152 * (top.Length - 1 - i), 0, 145, 80, top[i].caption).Pin(Right);
+            buttons[top[i].caption].GetComponentInChildren<Text>().fontSize = 30;
         }
         menu.vehicleNameText = RaceUi.Label("vehicleNameText", root, 0, 380, 800, 90, 60, "", TextAnchor.MiddleCenter, Color.white);
         return buttons;
@@ -246,14 +246,23 @@ public static class MainMenuScene
     static void FillFunModes(Transform panel, ZR_MainMenuHandler menu)
     {
         RaceUi.Persian("CountCaption", panel, 300, 140, 260, 70, 32, "تعداد ماشین ها");
-        var count = MenuWidgets.Slider("TrafficCount", panel, -110, 140, 460, 0f, TrafficCountMax, true, TrafficCountStart);
+        // The sliders show what is stored, so the race gets what the player sees.
+        int storedCount = Prefs.HasKey(RaceKeys.NumberTrafficCarsFunMode) ? Prefs.GetInt(RaceKeys.NumberTrafficCarsFunMode) : TrafficCountStart;
+        float storedSpeed = Prefs.HasKey(RaceKeys.SpeedTrafficCarsFunMode) ? Prefs.GetFloat(RaceKeys.SpeedTrafficCarsFunMode) : TrafficSpeedStart;
+        var count = MenuWidgets.Slider("TrafficCount", panel, -110, 140, 460, 0f, TrafficCountMax, true, storedCount);
         RaceUi.Persian("SpeedCaption", panel, 300, 40, 260, 70, 32, "سرعت ماشین ها");
-        var speed = MenuWidgets.Slider("TrafficSpeed", panel, -110, 40, 460, TrafficSpeedMin, TrafficSpeedMax, false, TrafficSpeedStart);
+        var speed = MenuWidgets.Slider("TrafficSpeed", panel, -110, 40, 460, TrafficSpeedMin, TrafficSpeedMax, false, storedSpeed);
         // Bound after their start values are set, so building the scene writes no key.
         count.onValueChanged.AddListener(menu.NumberTrafficCarsFunModeSlider, count);
         speed.onValueChanged.AddListener(menu.SpeedTrafficCarsFunModeSlider, speed);
-        RaceUi.Button("FunOneWay", panel, 170, -90, 320, 90, "آزاد یک طرفه").onClick.AddListener(menu.SelectMode, (int)RaceMode.FunOneWay);
-        RaceUi.Button("FunTwoWay", panel, -170, -90, 320, 90, "آزاد دو طرفه").onClick.AddListener(menu.SelectMode, (int)RaceMode.FunTwoWay);
+        foreach (var (name, x, caption, mode) in new[] { ("FunOneWay", 170, "آزاد یک طرفه", RaceMode.FunOneWay), ("FunTwoWay", -170, "آزاد دو طرفه", RaceMode.FunTwoWay) })
+        {
+            // Untouched sliders store nothing; without this a first free race would run on an empty road.
+            var start = RaceUi.Button(name, panel, x, -90, 320, 90, caption);
+            start.onClick.AddListener(menu.NumberTrafficCarsFunModeSlider, count);
+            start.onClick.AddListener(menu.SpeedTrafficCarsFunModeSlider, speed);
+            start.onClick.AddListener(menu.SelectMode, (int)mode);
+        }
         Back(panel.gameObject, menu, menu.driveModeMenu);
     }
 

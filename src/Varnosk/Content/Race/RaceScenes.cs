@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Varnosk.Cars;
+using Varnosk.Content.Menus;
 using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
@@ -96,6 +97,8 @@ public static class RaceScenes
         var gameOver = BuildGameOverCanvas(handler);
         handler.gameoverCanvas = gameOver;
         RaceSceneSetting.Wire(setting, maps, gameplay, gameOver);
+        MenuWidgets.ClickSounds(gameplay.transform);
+        MenuWidgets.ClickSounds(gameOver.transform);
         yield return null;
     }
 
