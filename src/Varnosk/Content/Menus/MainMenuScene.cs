@@ -169,7 +169,8 @@ public static class MainMenuScene
         menu.currency = RaceUi.Label("currency", bar, 150, 0, 170, 90, 44, "0", TextAnchor.MiddleLeft).Pin(Left);
         (string caption, string name)[] top = { ("خروج", "Quit"), ("گاراژ", "Garage"), ("سازندگان", "Credits"), ("پول", "Coins"), ("تنظیمات", "Options"), ("خودروها", "Cars"), ("بازی", "Play") };
         var buttons = new Dictionary<string, Button>();
-        for (int i = 0; i < top.Length; i++)
+        // Made right to left, so the keyboard focus starts on "play" and reaches "quit" last.
+        for (int i = top.Length - 1; i >= 0; i--)
         {
             buttons[top[i].caption] = RaceUi.Button(top[i].name, bar, -20 - 152 * (top.Length - 1 - i), 0, 145, 80, top[i].caption).Pin(Right);
             buttons[top[i].caption].GetComponentInChildren<Text>().fontSize = 30;
