@@ -175,7 +175,7 @@ public static class MainMenuScene
     {
         RaceUi.Button("Previous", t, -860, 60, 110, 130, "<", false).onClick.AddListener(menu.NegativeCarIndex);
         RaceUi.Button("Next", t, 860, 60, 110, 130, ">", false).onClick.AddListener(menu.PositiveCarIndex);
-        var records = ZR_PlayerCars.Instance?.cars ?? new();
+        var records = Resources.Load<ZR_PlayerCars>(ZR_PlayerCars.MenuPath)?.cars ?? new();
         var strip = RaceUi.Image("CarNames", t, 0, -400, 1920, 90, RaceUi.Panel).transform;
         for (int i = 0; i < records.Count; i++)
         {
