@@ -13,7 +13,7 @@ public class WindowShapeTests : IDisposable
     public void Dispose()
     {
         SceneManager.LoadSceneNow(SceneIndex.Startup); // tears the scene down, so its static subscriptions end
-        Prefs.Store = null;
+        run?.Dispose();
         Clock.Source = null;
     }
 
@@ -62,13 +62,14 @@ public class WindowShapeTests : IDisposable
         Assert.True(cut.Count == 0, $"{BuildList.Names[scene]} at {width}x{height}, cut by the window's edge once shown:\n" + string.Join("\n", cut));
     }
 
-    static void Open(int width, int height, int scene)
+    HeadlessRun run;
+
+    void Open(int width, int height, int scene)
     {
-        EngineLoop.Initialize(new HeadlessBackend { ScreenWidth = width, ScreenHeight = height });
-        Prefs.Store = PrefsStore.InMemory();
+        run = new HeadlessRun(backend: new HeadlessBackend { ScreenWidth = width, ScreenHeight = height });
         BuildList.Register();
         SceneManager.LoadSceneNow(scene);
-        for (int i = 0; i < 60; i++) EngineLoop.Frame(1f / 60f);
+        run.Frames(60);
     }
 
     /// <summary>The drawn widgets (under <paramref name="under"/>, when given) that are partly on the screen and partly off it.</summary>
