@@ -54,6 +54,7 @@ internal static class GarageSettingsScreen
         screen.gameObject.SetActive(false);
 
         MenuWidgets.ClickSounds(root); // every button of the garage clicks
+        if (root.GetComponent<KeyboardMenu>() == null) root.gameObject.AddComponent<KeyboardMenu>();
         return screen.gameObject;
     }
 

@@ -164,7 +164,8 @@ public static class MainMenuScene
         menu.currency = RaceUi.Label("currency", bar, -640, 0, 200, 90, 44, "0", TextAnchor.MiddleLeft);
         (string caption, string name)[] top = { ("خروج", "Quit"), ("گاراژ", "Garage"), ("سازندگان", "Credits"), ("پول", "Coins"), ("تنظیمات", "Options"), ("خودروها", "Cars"), ("بازی", "Play") };
         var buttons = new Dictionary<string, Button>();
-        for (int i = 0; i < top.Length; i++)
+        // Made right to left, so the keyboard focus starts on "play" and reaches "quit" last.
+        for (int i = top.Length - 1; i >= 0; i--)
             buttons[top[i].caption] = RaceUi.Button(top[i].name, bar, -300 + 190 * i, 0, 175, 80, top[i].caption);
         menu.vehicleNameText = RaceUi.Label("vehicleNameText", root, 0, 380, 800, 90, 60, "", TextAnchor.MiddleCenter, Color.white);
         return buttons;
