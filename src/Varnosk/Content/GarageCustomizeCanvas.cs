@@ -4,6 +4,7 @@ using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Garage;
 using Color = Varnosk.Engine.Color;
+using static Varnosk.Content.ContentObjects;
 using static Varnosk.Content.GarageScene;
 
 namespace Varnosk.Content;
@@ -226,13 +227,14 @@ internal static class GarageCustomizeCanvas
     /// <summary>The screenshot button, the watermark shown only in the picture, and the notice of where it went.</summary>
     static void BuildScreenshot(Transform root, Transform home, CarsSetting garage)
     {
-        var panel = Panel("ScreenshotPanel", home, new Vector2(820, 330), new Vector2(200, 70), Clear);
+        var panel = Panel("ScreenshotPanel", home, new Vector2(-40, 330), new Vector2(200, 70), Clear).Pin(Right);
         Small(Button("ScreenshotButton", panel, Fa("عکس"), Vector2.Zero, new Vector2(200, 70)), 28).onClick.AddListener(garage.ScreenshotButton);
         garage.ScreenshotPanel = panel.gameObject;
 
-        var strip = Panel("ScreenshotOnPanel", root, new Vector2(0, -500), new Vector2(1920, 80), new Color(0, 0, 0, 0.6f));
-        Label("ProductName", strip, Application.productName, new Vector2(-760, 0), new Vector2(360, 70), 40, TextAnchor.MiddleLeft);
-        Label("Caption", strip, Fa("ورنسک: گاراژ"), new Vector2(760, 0), new Vector2(360, 70), 34, TextAnchor.MiddleRight);
+        var strip = Panel("ScreenshotOnPanel", root, Vector2.Zero, new Vector2(0, 80), new Color(0, 0, 0, 0.6f));
+        Stretch(strip, Vector2.Zero, Vector2.UnitX, new Vector2(0.5f, 0f));
+        Label("ProductName", strip, Application.productName, new Vector2(20, 0), new Vector2(360, 70), 40, TextAnchor.MiddleLeft).Pin(Left);
+        Label("Caption", strip, Fa("ورنسک: گاراژ"), new Vector2(-20, 0), new Vector2(360, 70), 34, TextAnchor.MiddleRight).Pin(Right);
         strip.GetComponent<Image>().raycastTarget = false;
         strip.gameObject.SetActive(false);
         garage.ScreenshotOnPanel = strip.gameObject;

@@ -5,6 +5,7 @@ using Varnosk.Engine;
 using Varnosk.Garage;
 using Varnosk.Menus;
 using Color = Varnosk.Engine.Color;
+using static Varnosk.Content.ContentObjects;
 using static Varnosk.Content.GarageScene;
 
 namespace Varnosk.Content;
@@ -27,7 +28,7 @@ internal static class GarageSettingsScreen
     /// <summary>The hidden screen on the garage canvas, and the top-right button that opens it.</summary>
     public static GameObject Build(Transform root, GarageSettingGames settings)
     {
-        var open = Button("Settings", root, Fa("تنظیمات"), new Vector2(860, 420), new Vector2(160, 64));
+        var open = Button("Settings", root, Fa("تنظیمات"), new Vector2(-20, 420), new Vector2(160, 64)).Pin(Right);
         var screen = Panel("SettingsScreen", root, Vector2.Zero, new Vector2(1920, 1080), Backdrop);
         open.onClick.AddSetActive(screen.gameObject, true);
         open.onClick.AddListener(settings.OpenContorollerPanel);

@@ -9,7 +9,6 @@ namespace Varnosk.Tests.Garage;
 /// <summary>The garage camera's three modes, its zoom bounds and when the pointer turns it.</summary>
 public class CameraControllerTests : CarFixture
 {
-    const float Dt = 1f / 60f;
     readonly CameraController cam;
     readonly CarsSetting garage;
     readonly CarsInf car;

@@ -13,8 +13,6 @@ namespace Varnosk.Tests.Menus;
 /// </summary>
 public class MenuScenarioTests : SceneFixture
 {
-    void Until(int scene, int limit = 900) => Assert.True(Until(() => ActiveScene == scene, limit) >= 0, $"scene {scene} opens");
-
     static void Key(KeyCode key, HeadlessRun run)
     {
         EventSystem.KeyPressed = k => k == key;
