@@ -34,17 +34,17 @@ public static class FrameBench
 
     public static void Run()
     {
-        EngineLoop.Initialize(new HeadlessBackend());
+        using var run = new HeadlessRun();
         SceneManager.Register(0, "Bench", _ => Build());
         SceneManager.LoadSceneNow(0);
         foreach (var w in EngineObject.FindObjectsOfType<Waiter>()) w.Begin();
 
-        for (int i = 0; i < 600; i++) EngineLoop.Frame(1f / 60f); // warm-up: JIT, first frames, list growth
+        run.Frames(600); // warm-up: JIT, first frames, list growth
 
         const int frames = 3000;
         var sw = Stopwatch.StartNew();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) EngineLoop.Frame(1f / 60f);
+        run.Frames(frames);
         long after = GC.GetAllocatedBytesForCurrentThread();
         sw.Stop();
 

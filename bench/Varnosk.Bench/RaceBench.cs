@@ -76,10 +76,10 @@ public static class RaceBench
         EngineLoop.Initialize(backend, 1);
         Prefs.Store = PrefsStore.InMemory();
         BuildList.Register();
-        Prefs.SetInt("SelectedModeIndex", (int)mode);
-        Prefs.SetInt("NumberTrafficCarsFunMode", 10);
-        Prefs.SetFloat("SpeedTrafficCarsFunMode", 20f);
-        Prefs.SetString("GChiziBarayeKharid", "0");
+        Prefs.SetInt(RoadKeys.SelectedModeIndex, (int)mode);
+        Prefs.SetInt(RaceKeys.NumberTrafficCarsFunMode, 10);
+        Prefs.SetFloat(RaceKeys.SpeedTrafficCarsFunMode, 20f);
+        Prefs.SetString(CarKeys.FirstCurrency, "0");
         SceneManager.LoadSceneNow(scene);
         EngineLoop.Frame(Dt);
         ZR_GamePlayHandler.Instance.player.AddComponent<Autopilot>();

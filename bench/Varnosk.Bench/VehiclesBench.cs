@@ -68,8 +68,8 @@ public static class VehiclesBench
     /// <summary>What the engine costs per frame before there is anything to simulate.</summary>
     static double MeasureEmptyFrame()
     {
-        EngineLoop.Initialize(new HeadlessBackend());
-        WarmUp(_ => EngineLoop.Frame(Dt));
+        using var run = new HeadlessRun();
+        WarmUp(_ => run.Frames());
         var ticks = new long[MeasuredSteps];
         for (int i = 0; i < MeasuredSteps; i++)
         {
@@ -82,7 +82,7 @@ public static class VehiclesBench
 
     static (Timing physics, Timing frame, long bytes, int grounded, float kmh, int substeps, (int, int) iterations) MeasureOurs(VehicleFigures figures)
     {
-        EngineLoop.Initialize(new HeadlessBackend());
+        using var run = new HeadlessRun();
         VKL_Settings.Instance.controllerType = ControllerKind.Keyboard;
         var road = new GameObject("Road").AddComponent<BoxCollider>();
         road.transform.position = new Vector3(0f, -0.5f, 0f);

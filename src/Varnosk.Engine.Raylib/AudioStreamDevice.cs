@@ -1,47 +1,64 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Varnosk.Engine.Raylib;
 
 /// <summary>
-/// Plays the engine's software mix through one raylib audio stream: 44.1 kHz, 16-bit stereo. Each engine
-/// update tops up whichever half of the stream's double buffer has been played.
+/// Plays the engine's software mix through one raylib audio stream: 44.1 kHz, 16-bit stereo. The device's own
+/// thread pulls the mix from the stream callback whenever it needs sound, so a long frame (a scene being
+/// built, a first frame uploading meshes) never leaves the stream empty: voices carry on at their last
+/// levels until the main thread refreshes them.
 /// </summary>
 internal sealed unsafe class AudioStreamDevice : IAudioDevice, IDisposable
 {
     const int SampleRate = 44100;
-    const int FramesPerBuffer = 2048; // about 46 ms: a slow frame does not starve the stream
 
     readonly AudioStream stream;
-    readonly short[] buffer = new short[FramesPerBuffer * 2];
+    static int callbackFaults;
 
     AudioStreamDevice()
     {
-        SetAudioStreamBufferSizeDefault(FramesPerBuffer);
         stream = LoadAudioStream(SampleRate, 16, 2);
+        SetAudioStreamCallback(stream, &Fill);
         PlayAudioStream(stream);
     }
 
-    /// <summary>Opens the sound device; without one the game runs silent with the same timing.</summary>
+    /// <summary>Opens the sound device and logs which one opened; without one the game runs silent with the same timing.</summary>
     public static AudioStreamDevice TryOpen()
     {
-        InitAudioDevice();
-        if (IsAudioDeviceReady()) return new AudioStreamDevice();
-        Log.Warn("No audio device: the game runs silent");
-        return null;
+        var report = RaylibTrace.Capture(InitAudioDevice);
+        if (!IsAudioDeviceReady())
+        {
+            Log.Warn("No sound device: the game runs silent with the same timing" + RaylibTrace.Reason(report));
+            return null;
+        }
+        AudioStreamDevice device = null;
+        var streamReport = RaylibTrace.Capture(() => device = new AudioStreamDevice());
+        Log.Info($"Sound device opened ({RaylibTrace.Summary(report)}); the game mixes {SampleRate} Hz 16-bit stereo, " +
+                 $"fed from the device's callback ({RaylibTrace.Summary(streamReport)})");
+        return device;
     }
 
-    public void Update(AudioMixer mixer)
+    /// <summary>Nothing to do on the main thread: the mixer's voices were refreshed and the device pulls the mix itself.</summary>
+    public void Update(AudioMixer mixer) { }
+
+    // The device thread: frames of 16-bit stereo wanted now. An exception must not cross into native code.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void Fill(void* buffer, uint frames)
     {
-        for (int refills = 0; refills < 2 && IsAudioStreamProcessed(stream); refills++)
+        try { AudioSystem.mixer.Mix((short*)buffer, (int)frames, SampleRate); }
+        catch (Exception e)
         {
-            mixer.Mix(buffer, FramesPerBuffer, SampleRate);
-            fixed (short* p = buffer) UpdateAudioStream(stream, p, FramesPerBuffer);
+            new Span<short>(buffer, (int)frames * 2).Clear();
+            if (Interlocked.Increment(ref callbackFaults) == 1) Log.Error($"Sound mixing failed, playing silence: {e}"); // the log is safe from any thread
         }
     }
 
     public void Dispose()
     {
+        StopAudioStream(stream);
         UnloadAudioStream(stream);
         CloseAudioDevice();
     }

@@ -2,8 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RMaterial = Raylib_cs.Material;
-using RTexture = Raylib_cs.Texture2D;
 
 namespace Varnosk.Engine.Raylib;
 
@@ -25,20 +23,20 @@ internal sealed unsafe class DrawQueue
     readonly ViewLighting lighting;
     readonly ShaderVariants variants;
     readonly ParticleDrawer particles;
-    RMaterial material;
+    readonly MeshInstances instances;
     readonly uint white;
     readonly Dictionary<BatchKey, DrawBatch> opaque = new();
     readonly List<DrawBatch> opaqueOrder = new();
-    readonly List<(float distance, BatchKey key, Matrix4x4 matrix)> transparent = new();
+    readonly List<(float distance, BatchKey key, MeshInstance instance, int lights)> transparent = new();
+    int firstTransparent;
 
-    /// <param name="material">Shares its maps with the renderer's, which holds the projectors' cookies.</param>
-    public DrawQueue(GpuResources gpu, ViewLighting lighting, ShaderVariants variants, ParticleDrawer particles, RMaterial material, uint white)
+    public DrawQueue(GpuResources gpu, ViewLighting lighting, ShaderVariants variants, ParticleDrawer particles, MeshInstances instances, uint white)
     {
         this.gpu = gpu;
         this.lighting = lighting;
         this.variants = variants;
         this.particles = particles;
-        this.material = material;
+        this.instances = instances;
         this.white = white;
     }
 
@@ -50,7 +48,7 @@ internal sealed unsafe class DrawQueue
     /// <summary>Queues what the camera sees within the draw distance; particle systems go to the particle drawer.</summary>
     public void Collect(Transform camera, Vector3 camPos, float near, float cullDistance, float fov, float aspect)
     {
-        foreach (var b in opaque.Values) b.matrices.Clear();
+        foreach (var b in opaque.Values) b.instances.Clear();
         opaqueOrder.Clear();
         transparent.Clear();
         particles.Clear();
@@ -75,7 +73,7 @@ internal sealed unsafe class DrawQueue
             var world = r.transform.localToWorldMatrix;
             float scale = MathF.Max(MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 new Vector3(world.M21, world.M22, world.M23).Length()), new Vector3(world.M31, world.M32, world.M33).Length());
-            var raylib = Handedness.ToRaylibMatrix(world);
+            var placed = MeshInstance.At(world);
             int subs = Math.Min(gm.subMeshes.Count, slots.Length);
             for (int s = 0; s < subs; s++)
             {
@@ -90,14 +88,14 @@ internal sealed unsafe class DrawQueue
                     if (local.Z + radius < near || local.Z - radius > cullDistance) continue;
                     if (MathF.Abs(local.X) - radius * secH > local.Z * tanH) continue;
                     if (MathF.Abs(local.Y) - radius * secV > local.Z * tanV) continue;
-                    Add(chunk, mat, raylib, local.Z, radius, chunk.longestEdge * scale > CoarseEdge ? world : null);
+                    Add(chunk, mat, placed, local.Z, centre, radius, chunk.longestEdge * scale > CoarseEdge ? world : null);
                 }
             }
         }
     }
 
     /// <summary>Queues one chunk; <paramref name="coarse"/> is the world matrix of a chunk too coarse for per-vertex lights.</summary>
-    void Add(GpuResources.Chunk chunk, Material mat, Matrix4x4 raylib, float depth, float radius, Matrix4x4? coarse)
+    void Add(GpuResources.Chunk chunk, Material mat, MeshInstance instance, float depth, Vector3 centre, float radius, Matrix4x4? coarse)
     {
         var state = coarse.HasValue ? DrawState.PerPixel : DrawState.None;
         bool blend = mat.blendMode == BlendMode.AlphaBlend;
@@ -109,71 +107,81 @@ internal sealed unsafe class DrawQueue
         var e = mat.emissiveColor;
         var key = new BatchKey(chunk, tex, new Vector3(e.r, e.g, e.b), state);
         var c = mat.color;
-        raylib.M41 = c.r; raylib.M42 = c.g; raylib.M43 = c.b; raylib.M44 = c.a;
-        if (blend) { transparent.Add((depth, key, raylib)); return; }
+        instance.tint = new Vector4(c.r, c.g, c.b, c.a);
+        int lights = LightsReaching(chunk, centre, radius, coarse);
+        if (blend) { transparent.Add((depth, key, instance, lights)); return; }
         if (!opaque.TryGetValue(key, out var batch)) opaque[key] = batch = new DrawBatch { key = key };
-        if (batch.matrices.Count == 0)
+        if (batch.instances.Count == 0)
         {
             opaqueOrder.Add(batch);
             batch.lights = 0;
             batch.nearest = float.MaxValue;
         }
-        batch.matrices.Add(raylib);
+        batch.instances.Add(instance);
         batch.nearest = MathF.Min(batch.nearest, MathF.Max(0f, depth - radius));
-        if (coarse.HasValue)
-        {
-            var box = Renderer.ToWorld(new Bounds(chunk.centre, chunk.extents * 2f), coarse.Value);
-            batch.lights |= lighting.LightsReaching(box.min, box.max);
-        }
+        batch.lights |= lights;
+    }
+
+    // The view's lights that reach a chunk: its box for long coarse chunks, its sphere for the rest.
+    int LightsReaching(GpuResources.Chunk chunk, Vector3 centre, float radius, Matrix4x4? coarse)
+    {
+        if (lighting.LightCount == 0) return 0;
+        if (!coarse.HasValue) return lighting.LightsReaching(centre, radius);
+        var box = Renderer.ToWorld(new Bounds(chunk.centre, chunk.extents * 2f), coarse.Value);
+        return lighting.LightsReaching(box.min, box.max);
     }
 
     // ---- drawing ----------------------------------------------------------------------------------
 
-    public void DrawOpaque()
+    /// <summary>Puts the opaque groups nearest first and the transparent meshes back to front, and uploads every instance at once.</summary>
+    public void Sort()
     {
         opaqueOrder.Sort(NearestFirst);
-        foreach (var batch in opaqueOrder)
-        {
-            var list = batch.matrices;
-            fixed (Matrix4x4* p = CollectionsMarshal.AsSpan(list)) Draw(batch.key, p, list.Count, batch.lights);
-        }
+        transparent.Sort(FarthestFirst);
+        instances.Clear();
+        foreach (var batch in opaqueOrder) batch.first = instances.Add(CollectionsMarshal.AsSpan(batch.instances));
+        firstTransparent = instances.Count;
+        foreach (var t in transparent) instances.Add(new ReadOnlySpan<MeshInstance>(in t.instance));
+        instances.Upload();
+    }
+
+    public void DrawOpaque()
+    {
+        foreach (var batch in opaqueOrder) Draw(batch.key, batch.first, batch.instances.Count, batch.lights);
         // Drop groups that went unused so that the dictionary does not grow with every chunk ever drawn.
         if (opaque.Count > 4 * opaqueOrder.Count + 64)
-            foreach (var k in opaque.Where(kv => kv.Value.matrices.Count == 0).Select(kv => kv.Key).ToList()) opaque.Remove(k);
+            foreach (var k in opaque.Where(kv => kv.Value.instances.Count == 0).Select(kv => kv.Key).ToList()) opaque.Remove(k);
     }
 
     static readonly Comparison<DrawBatch> NearestFirst = (a, b) => a.nearest.CompareTo(b.nearest);
+    static readonly Comparison<(float distance, BatchKey key, MeshInstance instance, int lights)> FarthestFirst = (a, b) => b.distance.CompareTo(a.distance);
 
+    /// <summary>Runs of neighbours that share everything are one draw.</summary>
     public void DrawTransparent()
     {
-        if (transparent.Count == 0) return;
-        transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
-        Span<Matrix4x4> run = stackalloc Matrix4x4[64];
         int i = 0;
         while (i < transparent.Count)
         {
             var key = transparent[i].key;
-            int n = 0;
-            while (i < transparent.Count && n < run.Length && transparent[i].key == key) run[n++] = transparent[i++].matrix;
-            fixed (Matrix4x4* p = run) Draw(key, p, n, lighting.AllLights);
+            int start = i, lights = 0;
+            for (; i < transparent.Count && transparent[i].key == key; i++) lights |= transparent[i].lights;
+            Draw(key, firstTransparent + start, i - start, lights);
         }
     }
 
-    void Draw(BatchKey key, Matrix4x4* matrices, int count, int lights)
+    void Draw(BatchKey key, int first, int count, int lights)
     {
         var s = key.state;
         if ((s & DrawState.NoCull) != 0) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
         if ((s & DrawState.NoDepthWrite) != 0) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
         var viewFeatures = lighting.Features;
         var features = (s & DrawState.Unlit) != 0 ? LitShader.Features.Unlit | (viewFeatures & LitShader.Features.Fog) : viewFeatures;
-        bool perPixel = (s & DrawState.PerPixel) != 0;
-        if (perPixel)
-        {
-            features |= LitShader.Features.PerPixel;
-            if (lights == 0) features &= ~LitShader.Features.Lights;
-        }
+        if ((s & DrawState.PerPixel) != 0) features |= LitShader.Features.PerPixel;
+        // Each mesh takes only the lights that reach it, and without any it skips the light loop altogether.
+        lights = lighting.ForOneMesh(lights);
+        if (lights == 0) features &= ~LitShader.Features.Lights;
         var v = variants.Use(LitShader.Canonical(features));
-        if (perPixel && (features & LitShader.Features.Lights) != 0 && v.uploadedLights != lights) variants.SetLights(v, lights);
+        if ((features & LitShader.Features.Lights) != 0 && v.uploadedLights != lights) variants.SetLights(v, lights);
         if (v.uploadedEmissive != key.emissive)
         {
             v.uploadedEmissive = key.emissive;
@@ -182,9 +190,8 @@ internal sealed unsafe class DrawQueue
         int isOpaque = (s & DrawState.Blend) != 0 ? 0 : 1, twoSided = (s & DrawState.NoCull) != 0 ? 1 : 0;
         if (v.uploadedOpaque != isOpaque) SetShaderValue(v.shader, v.opaque, v.uploadedOpaque = isOpaque, ShaderUniformDataType.Int);
         if (v.uploadedTwoSided != twoSided) SetShaderValue(v.shader, v.twoSided, v.uploadedTwoSided = twoSided, ShaderUniformDataType.Int);
-        material.Shader = v.shader;
-        material.Maps[0].Texture = new RTexture { Id = key.texture, Width = 1, Height = 1, Mipmaps = 1 };
-        DrawMeshInstanced(key.chunk.mesh, material, matrices, count);
+        ShaderVariants.Bind(v, key.texture);
+        instances.Draw(v, key.chunk.mesh, first, count);
         DrawCalls++;
     }
 }

@@ -6,8 +6,8 @@ namespace Varnosk.Engine.Raylib;
 /// Software OpenGL also pays for every pixel, so the sun and the point and spot lights are summed per vertex
 /// (<see cref="Features.Lights"/>); only meshes whose triangles are too large for that (long rails, big
 /// unbroken floors) are shaded per pixel (<see cref="Features.PerPixel"/>), and the renderer gives those
-/// only the lights that reach them. Each instance's matrix carries its tint in the bottom row, which
-/// an affine transform never uses, so renderers that differ only in colour still share one instanced draw.
+/// only the lights that reach them. Each instance carries its own tint and normal matrix (<see cref="MeshInstance"/>),
+/// so renderers that differ only in colour still share one instanced draw and no vertex inverts a matrix.
 /// </summary>
 internal static class LitShader
 {
@@ -85,8 +85,12 @@ internal static class LitShader
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
+        in vec4 instanceRow0;        // the transform's top rows, in raylib's frame
+        in vec4 instanceRow1;
+        in vec4 instanceRow2;
+        in vec4 instanceTint;
+        in mat3 instanceNormal;      // inverse transpose of the transform, worked out per instance
+        uniform mat4 mvp;            // the view and projection
         uniform vec3 ambient;
         uniform vec3 sunDirection;   // towards the sun
         uniform vec3 sunColor;       // colour times intensity, black when there is no sun
@@ -103,14 +107,12 @@ internal static class LitShader
         #endif
         void main()
         {
-            mat4 model = instanceTransform;
-            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
-            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
-            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec4 world = vec4(dot(instanceRow0, local), dot(instanceRow1, local), dot(instanceRow2, local), 1.0);
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor * tint;
+            fragColor = vertexColor * instanceTint;
         #ifndef UNLIT
-            vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            vec3 n = normalize(instanceNormal * vertexNormal);
             // The sun is the same all over a flat face, so it is always lit per vertex.
             fragLight = ambient + sunColor * max(dot(n, sunDirection), 0.0);
         #ifdef VERTEX_LIGHTS

@@ -3,8 +3,6 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using static Varnosk.Engine.Raylib.Handedness;
 using RColor = Raylib_cs.Color;
-using RMaterial = Raylib_cs.Material;
-using RTexture = Raylib_cs.Texture2D;
 
 namespace Varnosk.Engine.Raylib;
 
@@ -20,9 +18,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly ShaderVariants variants;
     readonly ParticleDrawer particles;
     readonly DrawQueue queue;
+    readonly MeshInstances instances = new();
     RenderTexture2D scaled;
-    RMaterial material;
-    RTexture white;
+    readonly uint white = Rlgl.GetTextureIdDefault();
     readonly List<Camera> cameraOrder = new();
 
     /// <summary>Draw calls issued by the last frame (instanced draws, single draws and particle batches).</summary>
@@ -30,13 +28,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        material = LoadMaterialDefault();
-        white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         lighting = new ViewLighting(gpu);
         variants = new ShaderVariants(lighting);
         particles = new ParticleDrawer(gpu);
-        queue = new DrawQueue(gpu, lighting, variants, particles, material, white.Id);
-        variants.BuildAll(material, white);
+        queue = new DrawQueue(gpu, lighting, variants, particles, instances, white);
+        variants.BuildAll(instances, white);
     }
 
     /// <summary>Draws every enabled camera, lowest depth first, and tells whether there was one. Call between BeginDrawing and EndDrawing.</summary>
@@ -44,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         gpu.BeginFrame();
+        instances.BeginFrame();
         PreloadNewScene();
         cameraOrder.Clear();
         foreach (var c in RenderingSystem.Cameras) if (c.isActiveAndEnabled) cameraOrder.Add(c);
@@ -130,21 +127,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, Mirror(camPos + forward), Mirror(up)));
         Rlgl.EnableDepthTest();
 
-        lighting.Set(cam, camPos, eye, quality.pixelLightCount, cullDistance);
-        for (int s = 0; s < LitShader.CookieSlots; s++)
-        {
-            uint id = lighting.CookieSlots[s];
-            material.Maps[s + 1].Texture = id != 0 ? new RTexture { Id = id, Width = 1, Height = 1, Mipmaps = 1 } : default;
-        }
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        lighting.Set(cam, camPos, eye, viewProjection, quality.pixelLightCount, cullDistance);
         queue.DrawCalls = 0;
         queue.Collect(ct, camPos, near, cullDistance, cam.fieldOfView, aspect);
+        queue.Sort();
+        BindCookies(true);
         queue.DrawOpaque();
         queue.DrawTransparent();
+        BindCookies(false);
+        ShaderVariants.Unbind();
         DrawCalls += queue.DrawCalls + particles.Draw(forward, up);
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         EndMode3D();
+    }
+
+    // The projectors' cookies sit on texture slots 1 to 4 for the whole view.
+    void BindCookies(bool on)
+    {
+        for (int s = 0; s < LitShader.CookieSlots; s++)
+        {
+            uint id = lighting.CookieSlots[s];
+            if (id == 0) continue;
+            Rlgl.ActiveTextureSlot(s + 1);
+            if (on) Rlgl.EnableTexture(id); else Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
     }
 
     // ---- sky --------------------------------------------------------------------------------------
@@ -171,7 +181,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (scaled.Id != 0) UnloadRenderTexture(scaled);
         particles.Dispose();
         variants.Dispose();
-        MemFree(material.Maps);
+        instances.Dispose();
     }
 
     internal GpuResources Resources => gpu;

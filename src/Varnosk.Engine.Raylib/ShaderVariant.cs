@@ -7,7 +7,9 @@ internal sealed class ShaderVariant
 {
     public Shader shader;
     public int viewPos, ambient, sunDirection, sunColor, lightCount, lightPosition, lightDirection, lightColor,
-        projectorCount, projectorRows, projectorColor, emissive, opaque, fog, fogColor, twoSided;
+        projectorCount, projectorRows, projectorColor, emissive, opaque, fog, fogColor, twoSided, mvp;
+    /// <summary>Attribute locations of the instance data (-1 where the variant does not read it).</summary>
+    public int instanceRow0, instanceRow1, instanceRow2, instanceTint, instanceNormal;
     /// <summary>The view whose settings were last uploaded to it.</summary>
     public int uploadedView = -1;
     /// <summary>Which of the view's lights its light uniforms hold (bit i for light i).</summary>

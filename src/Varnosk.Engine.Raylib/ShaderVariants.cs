@@ -2,8 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
-using RMaterial = Raylib_cs.Material;
-using RTexture = Raylib_cs.Texture2D;
 
 namespace Varnosk.Engine.Raylib;
 
@@ -27,38 +25,45 @@ internal sealed unsafe class ShaderVariants : IDisposable
     /// needs a variant (a brake light coming on, a coarse mesh coming into a lamp's reach). Fails early when
     /// a shader does not compile.
     /// </summary>
-    public void BuildAll(RMaterial material, RTexture white)
+    public void BuildAll(MeshInstances instances, uint white)
     {
         var speck = GenMeshCube(0.01f, 0.01f, 0.01f);
-        var at = Matrix4x4.Identity;
-        at.M41 = at.M42 = at.M43 = at.M44 = 1f; // the tint row: white
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
         Rlgl.EnableDepthTest();
-        material.Maps[0].Texture = white;
+        instances.Clear();
+        instances.Add([MeshInstance.At(Matrix4x4.Identity)]);
+        instances.Upload();
         foreach (var f in LitShader.All)
         {
-            material.Shader = Use(f).shader;
+            var v = Use(f);
             foreach (bool depthWrite in new[] { true, false })
             {
                 if (depthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
-                DrawMeshInstanced(speck, material, &at, 1);
+                Bind(v, white);
+                instances.Draw(v, speck, 0, 1);
             }
         }
+        Unbind();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
-        // One matrix stack serves both modes: last pushed, first popped.
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
         ClearBackground(RColor.Black);
         UnloadMesh(speck);
+    }
+
+    /// <summary>Makes the variant's program current with the texture on slot 0.</summary>
+    public static void Bind(ShaderVariant v, uint texture)
+    {
+        Rlgl.EnableShader(v.shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+    }
+
+    /// <summary>Leaves the state raylib's own drawing expects.</summary>
+    public static void Unbind()
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     /// <summary>The variant for these features, compiled on first use and holding the current view's settings.</summary>
@@ -68,17 +73,20 @@ internal sealed unsafe class ShaderVariants : IDisposable
         {
             var shader = LoadShaderFromMemory(LitShader.Vertex(features), LitShader.Fragment(features));
             if (!IsShaderValid(shader)) throw new InvalidOperationException($"the lit shader ({features}) did not compile");
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
-            shader.Locs[(int)ShaderLocationIndex.MapRoughness] = GetShaderLocation(shader, "texture3");
-            shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "texture4");
             int L(string name) => GetShaderLocation(shader, name);
+            int A(string name) => GetShaderLocationAttrib(shader, name);
             v = new ShaderVariant
             {
                 shader = shader, viewPos = L("viewPos"), ambient = L("ambient"), sunDirection = L("sunDirection"), sunColor = L("sunColor"),
                 lightCount = L("lightCount"), lightPosition = L("lightPosition"), lightDirection = L("lightDirection"), lightColor = L("lightColor"),
                 projectorCount = L("projectorCount"), projectorRows = L("projectorRows"), projectorColor = L("projectorColor"),
-                emissive = L("emissive"), opaque = L("opaque"), fog = L("fog"), fogColor = L("fogColor"), twoSided = L("twoSided"),
+                emissive = L("emissive"), opaque = L("opaque"), fog = L("fog"), fogColor = L("fogColor"), twoSided = L("twoSided"), mvp = L("mvp"),
+                instanceRow0 = A("instanceRow0"), instanceRow1 = A("instanceRow1"), instanceRow2 = A("instanceRow2"),
+                instanceTint = A("instanceTint"), instanceNormal = A("instanceNormal"),
             };
+            // Texture i is read from slot i: the main texture, then the projectors' cookies.
+            for (int slot = 0; slot <= LitShader.CookieSlots; slot++)
+                SetShaderValue(shader, L("texture" + slot), slot, ShaderUniformDataType.Int);
             variants[features] = v;
         }
         if (v.uploadedView != lighting.View) Upload(v);
@@ -90,6 +98,7 @@ internal sealed unsafe class ShaderVariants : IDisposable
         var l = lighting;
         v.uploadedView = l.View;
         var s = v.shader;
+        SetShaderValueMatrix(s, v.mvp, l.ViewProjection);
         SetShaderValue(s, v.viewPos, l.Eye, ShaderUniformDataType.Vec3);
         SetShaderValue(s, v.ambient, l.Ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(s, v.sunDirection, l.SunDirection, ShaderUniformDataType.Vec3);

@@ -5,7 +5,7 @@ using EColor = Varnosk.Engine.Color;
 namespace Varnosk.Engine.Raylib;
 
 /// <summary>
-/// What lights one camera's view, worked out once per view in raylib's frame: ambient and sun, the nearest
+/// What lights one camera's view and where it looks from, worked out once per view in raylib's frame: ambient and sun, the nearest
 /// point and spot lights, the projectors and their cookies, and fog (closed in before the draw distance).
 /// </summary>
 internal sealed class ViewLighting
@@ -18,6 +18,8 @@ internal sealed class ViewLighting
 
     /// <summary>Counts views, so that a shader variant knows whether it holds this view's settings.</summary>
     public int View { get; private set; }
+    /// <summary>The view and projection in raylib's convention, as the shader's mvp (identity until the first view).</summary>
+    public Matrix4x4 ViewProjection = Matrix4x4.Identity;
     public Vector3 Eye, Ambient, SunDirection, SunColor, FogColor;
     public Vector4 Fog;
     public int LightCount, ProjectorCount;
@@ -33,10 +35,20 @@ internal sealed class ViewLighting
     /// <summary>Every light of the view (bit i for light i).</summary>
     public int AllLights => (1 << LightCount) - 1;
 
-    public void Set(Camera cam, Vector3 camPos, Vector3 eye, int maxLights, float cullDistance)
+    /// <summary>How many of the view's lights one mesh may take (the quality level's light count).</summary>
+    public int LightsPerMesh;
+
+    /// <summary>
+    /// Works out the view. Up to <see cref="LitShader.MaxLights"/> lights are picked for the view, and each mesh
+    /// then takes at most <paramref name="lightsPerMesh"/> of those that reach it: a light that reaches nothing
+    /// adds nothing, so a mesh reached by no more lights than that is lit exactly, whatever else comes and goes.
+    /// </summary>
+    public void Set(Camera cam, Vector3 camPos, Vector3 eye, Matrix4x4 viewProjection, int lightsPerMesh, float cullDistance)
     {
+        LightsPerMesh = Math.Clamp(lightsPerMesh, 0, LitShader.MaxLights);
         View++;
         Eye = eye;
+        ViewProjection = viewProjection;
         Ambient = Rgb3(RenderSettings.ambientLight, 1f);
 
         var sun = RenderSettings.sun;
@@ -48,22 +60,25 @@ internal sealed class ViewLighting
             if (l.type == LightType.Directional) { sun ??= l; continue; }
             float d = Vector3.Distance(l.transform.position, camPos);
             if (d - l.range > cullDistance) continue;
-            lightPick.Add((MathF.Max(0f, d - l.range) - l.intensity * 0.01f, l));
+            lightPick.Add((Score(l, d), l));
         }
         bool lit = sun is not null && sun.intensity > 0f;
         SunDirection = lit ? Mirror(-sun.transform.forward) : Vector3.UnitY;
         SunColor = lit ? Rgb3(sun.color, sun.intensity) : Vector3.Zero;
 
-        lightPick.Sort((a, b) => a.score.CompareTo(b.score));
-        int n = Math.Min(Math.Min(maxLights, LitShader.MaxLights), lightPick.Count);
+        lightPick.Sort(ByScore);
+        int n = Math.Min(LitShader.MaxLights, lightPick.Count);
+        // The first light left out sets how far in the others are: one about to trade places with it has faded out.
+        float cut = n < lightPick.Count ? lightPick[n].score : float.MaxValue;
         for (int i = 0; i < n; i++)
         {
             var l = lightPick[i].light;
+            float fade = Math.Clamp((cut - lightPick[i].score) / FadeBand, 0f, 1f);
             LightPosition[i] = new Vector4(Mirror(l.transform.position), l.range);
             float half = Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad;
             float cosOuter = l.type == LightType.Spot ? MathF.Cos(half) : -2f;
             LightDirection[i] = new Vector4(Mirror(l.transform.forward), cosOuter);
-            var c = Rgb(l.color, l.intensity);
+            var c = Rgb(l.color, l.intensity * fade);
             c.W = l.type == LightType.Spot ? MathF.Cos(half * 0.75f) : 1f;
             LightColor[i] = c;
         }
@@ -87,17 +102,56 @@ internal sealed class ViewLighting
         if (fog) Features |= LitShader.Features.Fog;
     }
 
+    /// <summary>
+    /// How much a light matters to the view, lower first: how far the camera is inside its reach (negative) or
+    /// how far the reach stops short of it. The score moves smoothly with the light, so the order changes only
+    /// by two lights passing each other.
+    /// </summary>
+    static float Score(Light l, float distance) => distance - l.range;
+
+    /// <summary>Metres of score over which a light fades in or out of the set, so that passing a street lamp never pops.</summary>
+    const float FadeBand = 4f;
+
+    static readonly Comparison<(float score, Light light)> ByScore = (a, b) => a.score.CompareTo(b.score);
+
     /// <summary>The view's lights whose range touches a box in the game's frame (bit i for light i).</summary>
     public int LightsReaching(Vector3 lo, Vector3 hi)
     {
         int mask = 0;
         for (int i = 0; i < LightCount; i++)
         {
-            var p = LightPosition[i];
-            var at = new Vector3(p.X, p.Y, -p.Z);
-            if (Vector3.DistanceSquared(Vector3.Clamp(at, lo, hi), at) < p.W * p.W) mask |= 1 << i;
+            var at = LightAt(i);
+            float range = LightPosition[i].W;
+            if (Vector3.DistanceSquared(Vector3.Clamp(at, lo, hi), at) < range * range) mask |= 1 << i;
         }
         return mask;
+    }
+
+    /// <summary>The view's lights whose range touches a sphere in the game's frame (bit i for light i).</summary>
+    public int LightsReaching(Vector3 centre, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < LightCount; i++)
+        {
+            float reach = LightPosition[i].W + radius;
+            if (Vector3.DistanceSquared(LightAt(i), centre) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    Vector3 LightAt(int i) => new(LightPosition[i].X, LightPosition[i].Y, -LightPosition[i].Z);
+
+    /// <summary>The mask cut to the lights one mesh may take, the view's most important first.</summary>
+    public int ForOneMesh(int mask)
+    {
+        int kept = 0;
+        for (int taken = 0; mask != 0 && taken < LightsPerMesh; taken++)
+        {
+            int lowest = mask & -mask;
+            kept |= lowest;
+            mask &= ~lowest;
+        }
+        return kept;
     }
 
     static Vector4 Rgb(EColor c, float k) => new(c.r * k, c.g * k, c.b * k, 0f);

@@ -12,57 +12,24 @@ public sealed class WindowOptions
     public int Frames = -1;
     public string ScreenshotDir;
     public string FontFile;
+    /// <summary>4x multisampling; it is fixed when the window is made and costs most of a frame under software OpenGL.</summary>
+    public bool Multisample;
     public string Title = Application.productName;
 }
 
 /// <summary>Opens the window, lets the game boot on its backend, and runs the frame loop until the window closes or the game quits.</summary>
 public static class WindowHost
 {
-    public const int NoDisplayExitCode = 4;
+    public const int NoDisplayExitCode = WindowStart.NoDisplayExitCode;
     public const int CaptureFailedExitCode = 5;
-
-    const string NoWindowMessage = "varnosk: no window could be opened (no display or no OpenGL 3.3). " +
-        "Set DISPLAY, run under xvfb-run, or use --headless.";
-
-    /// <summary>
-    /// On Linux a window needs a display that answers; raylib crashes inside InitWindow when GLFW cannot
-    /// open one, so the X display is opened and closed here first, the way GLFW itself would.
-    /// </summary>
-    public static bool DisplayAvailable()
-    {
-        if (!OperatingSystem.IsLinux()) return true;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
-        try
-        {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (DllNotFoundException) { return false; }
-        catch (EntryPointNotFoundException) { return false; }
-    }
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(IntPtr display);
 
     public static int Run(WindowOptions options, Action<IBackend> boot)
     {
-        if (!DisplayAvailable())
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (!WindowStart.Open(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title, flags))
         {
-            Console.Error.WriteLine(NoWindowMessage);
-            return NoDisplayExitCode;
-        }
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
-        if (!IsWindowReady())
-        {
-            // raylib carries on after a failed start, so the check has to be ours.
-            Console.Error.WriteLine(NoWindowMessage);
+            Console.Error.WriteLine(WindowStart.NoWindowMessage);
             return NoDisplayExitCode;
         }
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game's pause menu

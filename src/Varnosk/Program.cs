@@ -53,34 +53,47 @@ namespace Varnosk
 
         static int RunWindow(CommandLine options)
         {
+            // The store is read before the window opens: the graphics level decides how the window is made.
+            var store = OpenStore(options);
             var window = new WindowOptions
             {
                 Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
                 Frames = options.Frames, ScreenshotDir = options.ScreenshotDir, FontFile = options.Font,
+                Multisample = GraphicsLevel.Multisampled(GraphicsLevel.Stored(store)),
             };
-            int code = WindowHost.Run(window, backend => Boot(backend, options));
+            int code = WindowHost.Run(window, backend =>
+            {
+                EngineLoop.Initialize(backend, options.Seed);
+                Prefs.Store = store;
+                Boot(options, window.Multisample);
+            });
             Log.Close();
             return code;
         }
 
-        /// <summary>Engine, content and the first scene; shared by the window and headless runs.</summary>
-        public static void Boot(IBackend backend, CommandLine options)
+        /// <summary>Content and the first scene, on an engine initialised with its store; shared by the window and headless runs.</summary>
+        public static void Boot(CommandLine options, bool multisampled = false)
         {
-            EngineLoop.Initialize(backend, options.Seed);
-            string dataDir = DataFolder.Resolve(options.DataDir);
-            Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
-            Log.Info($"Varnosk starting; data folder {dataDir}");
-            Prefs.Store = PrefsStore.Open(dataDir);
+            GraphicsLevel.Start(multisampled);
             BuildList.Register();
             int first = options.Scene is >= 0 and < SceneIndex.Count ? options.Scene : SceneIndex.Startup;
             SceneManager.LoadSceneNow(first);
         }
 
+        /// <summary>The data folder's log and preference store.</summary>
+        static PrefsStore OpenStore(CommandLine options)
+        {
+            string dataDir = DataFolder.Resolve(options.DataDir);
+            Log.OpenFile(Path.Combine(dataDir, "varnosk.log"));
+            Log.Info($"Varnosk starting; data folder {dataDir}");
+            return PrefsStore.Open(dataDir);
+        }
+
         static int RunHeadless(CommandLine options)
         {
-            Boot(new HeadlessBackend(), options);
-            int frames = options.Frames < 0 ? 600 : options.Frames;
-            for (int i = 0; i < frames && !Application.quitRequested; i++) EngineLoop.Frame(1f / 60f);
+            using var run = new HeadlessRun(options.Seed, OpenStore(options));
+            Boot(options);
+            run.Until(() => Application.quitRequested, options.Frames < 0 ? 600 : options.Frames);
             Application.Quit();
             Log.Close();
             return 0;

@@ -66,7 +66,7 @@ public class WindowSmokeTest
 {
     const int Frames = 90;
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Varnosk.sln"))) return d.FullName;
@@ -106,13 +106,15 @@ public class WindowSmokeTest
         }
     }
 
-    static (int code, string output) RunGame(string display, int scene, string shots, string data)
+    internal static (int code, string output) RunGame(string display, int scene, string shots, string data,
+        params (string name, string value)[] environment)
     {
         string dll = typeof(Game).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { dll, "--frames", Frames.ToString(), "--screenshot-dir", shots, "--scene", scene.ToString(), "--data-dir", data, "--seed", "1" })
             psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -1,58 +1,5 @@
 namespace Varnosk.Engine;
 
-/// <summary>A named state of an animator: a clip played at a speed, optionally scaled by a float parameter.</summary>
-public sealed class AnimatorState
-{
-    public readonly string name;
-    public readonly AnimationClip clip;
-    public readonly bool loop;
-    public float speed = 1f;
-    /// <summary>A float parameter multiplying <see cref="speed"/>; null for none.</summary>
-    public string speedParameter;
-
-    public AnimatorState(string name, AnimationClip clip, bool loop = false, float speed = 1f, string speedParameter = null)
-    {
-        this.name = name;
-        this.clip = clip ?? new AnimationClip(name);
-        this.loop = loop;
-        this.speed = speed;
-        this.speedParameter = speedParameter;
-    }
-}
-
-public enum AnimatorConditionMode { BoolEquals, Greater, Less, IntEquals, IntNotEquals }
-
-/// <summary>A test of one parameter. Greater and Less read float or int parameters.</summary>
-public readonly record struct AnimatorCondition(string parameter, AnimatorConditionMode mode, float threshold)
-{
-    public static AnimatorCondition Bool(string parameter, bool value) => new(parameter, AnimatorConditionMode.BoolEquals, value ? 1f : 0f);
-    public static AnimatorCondition Greater(string parameter, float value) => new(parameter, AnimatorConditionMode.Greater, value);
-    public static AnimatorCondition Less(string parameter, float value) => new(parameter, AnimatorConditionMode.Less, value);
-    public static AnimatorCondition IntEquals(string parameter, int value) => new(parameter, AnimatorConditionMode.IntEquals, value);
-    public static AnimatorCondition IntNotEquals(string parameter, int value) => new(parameter, AnimatorConditionMode.IntNotEquals, value);
-}
-
-/// <summary>
-/// A change of state when all conditions hold. With an exit time (in normalised time of the source state) it
-/// waits for that point: once for a one-shot state, at every cycle for a looping one.
-/// </summary>
-public sealed class AnimatorTransition
-{
-    /// <summary>The source state; null for any state.</summary>
-    public readonly string from;
-    public readonly string to;
-    public readonly float? exitTime;
-    public readonly AnimatorCondition[] conditions;
-
-    public AnimatorTransition(string from, string to, float? exitTime, params AnimatorCondition[] conditions)
-    {
-        this.from = from;
-        this.to = to;
-        this.exitTime = exitTime;
-        this.conditions = conditions ?? Array.Empty<AnimatorCondition>();
-    }
-}
-
 /// <summary>
 /// Plays named states of key-framed tracks, switching on parameter conditions. Content defines states,
 /// parameters and transitions in code. Advanced at the engine-update step with the scaled frame time.

@@ -1,7 +1,7 @@
 namespace Varnosk.Engine;
 
 /// <summary>Advances animators at frame step 9.</summary>
-internal static partial class AnimatorSystem
+internal static class AnimatorSystem
 {
     /// <summary>Enabled animators (enable adds, disable removes), in enable order.</summary>
     internal static readonly List<Animator> live = new();

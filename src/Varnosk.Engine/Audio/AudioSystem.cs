@@ -15,7 +15,7 @@ public sealed class NullAudioDevice : IAudioDevice
 }
 
 /// <summary>Plays audio sources through a device (silent when there is none).</summary>
-public static partial class AudioSystem
+public static class AudioSystem
 {
     internal static readonly List<AudioSource> sources = new();
     internal static readonly List<AudioListener> listeners = new();

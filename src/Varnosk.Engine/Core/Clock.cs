@@ -1,10 +1,5 @@
 namespace Varnosk.Engine;
 
-public interface IClock
-{
-    DateTimeOffset Now { get; }
-}
-
 /// <summary>The one place game code asks for the time, so tests can move it.</summary>
 public static class Clock
 {
@@ -24,13 +19,4 @@ public static class Clock
     {
         public DateTimeOffset Now => DateTimeOffset.Now;
     }
-}
-
-public sealed class ManualClock : IClock
-{
-    public ManualClock(DateTimeOffset now) => Now = now;
-
-    public DateTimeOffset Now { get; set; }
-
-    public void Advance(TimeSpan by) => Now += by;
 }

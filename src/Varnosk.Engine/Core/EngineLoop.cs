@@ -2,30 +2,6 @@ using System.Globalization;
 
 namespace Varnosk.Engine;
 
-/// <summary>What a window (or the headless runner) provides to the frame loop.</summary>
-public interface IBackend
-{
-    /// <summary>Frame step 1: read keyboard, mouse and pads into <see cref="Input"/>.</summary>
-    void SampleInput();
-    /// <summary>Frame step 10: the 3D view, then the canvases, then overlays.</summary>
-    void Draw();
-    /// <summary>Frame step 12.</summary>
-    void Present();
-    int ScreenWidth { get; }
-    int ScreenHeight { get; }
-}
-
-/// <summary>No window: nothing is drawn, input comes from the test script.</summary>
-public sealed class HeadlessBackend : IBackend
-{
-    public int ScreenWidth { get; set; } = 1920;
-    public int ScreenHeight { get; set; } = 1080;
-    public int FramesDrawn { get; private set; }
-    public void SampleInput() { }
-    public void Draw() => FramesDrawn++;
-    public void Present() { }
-}
-
 /// <summary>The frame loop. One main thread runs everything, in a fixed order of steps.</summary>
 public static class EngineLoop
 {

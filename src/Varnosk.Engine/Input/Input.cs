@@ -14,7 +14,7 @@ namespace Varnosk.Engine;
 /// or the frame latches without its values.
 /// The mouse position is in screen pixels with the origin at the top-left corner, y downward.
 /// </remarks>
-public static partial class Input
+public static class Input
 {
     /// <summary>Pad stick and trigger readings inside this magnitude count as 0; beyond it they are rescaled to reach 1.</summary>
     public static float padDeadZone = 0.15f;

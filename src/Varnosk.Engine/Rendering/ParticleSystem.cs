@@ -189,22 +189,3 @@ public sealed class ParticleSystem : Component
     public Vector3 WorldPosition(in Particle p)
         => simulationSpace == ParticleSimulationSpace.World ? p.position : transform.TransformPoint(p.position);
 }
-
-/// <summary>The renderer of a particle system: its material (texture, blend) and the box of its live particles.</summary>
-public sealed class ParticleSystemRenderer : Renderer
-{
-    public override RendererKind kind => RendererKind.Particle;
-
-    public override Bounds bounds
-    {
-        get
-        {
-            var ps = GetComponent<ParticleSystem>();
-            var b = new Bounds(transform.position, Vector3.Zero);
-            if (ps == null || ps.count == 0) return b;
-            b = new Bounds(ps.WorldPosition(ps.particles[0]), Vector3.Zero);
-            for (int i = 1; i < ps.count; i++) b.Encapsulate(ps.WorldPosition(ps.particles[i]));
-            return b;
-        }
-    }
-}

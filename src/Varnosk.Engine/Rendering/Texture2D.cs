@@ -1,7 +1,9 @@
 namespace Varnosk.Engine;
 
 public enum TextureFormat { RGBA32, RGB24 }
+
 public enum FilterMode { Point, Bilinear }
+
 public enum TextureWrapMode { Repeat, Clamp }
 
 /// <summary>
@@ -102,11 +104,4 @@ public sealed class Texture2D : EngineObject
     }
 
     public override string ToString() => name;
-}
-
-/// <summary>A backend that can read back the frame it has drawn.</summary>
-public interface IScreenCapture
-{
-    /// <summary>Pixels of the screen rectangle (origin bottom left), in rows from the bottom; null when nothing can be read.</summary>
-    Color32[] ReadScreen(int x, int y, int width, int height);
 }

@@ -1,30 +1,4 @@
-using System.Collections;
-
 namespace Varnosk.Engine;
-
-/// <summary>
-/// Builds a scene. Each yielded item ends one step; an asynchronous load runs one step per frame so that
-/// a loading bar can show progress. Objects made while the builder runs belong to the new scene.
-/// </summary>
-public delegate IEnumerable SceneBuilder(Scene scene);
-
-/// <summary>An asynchronous scene load. Progress stops at 0.9 until activation is allowed.</summary>
-public sealed class AsyncOperation
-{
-    internal readonly int index;
-    internal Scene scene;
-    internal IEnumerator steps;
-    internal int stepsDone;
-    internal int expectedSteps;
-    internal float startedAt;
-    internal bool built;
-
-    internal AsyncOperation(int index) => this.index = index;
-
-    public float progress { get; internal set; }
-    public bool isDone { get; internal set; }
-    public bool allowSceneActivation { get; set; } = true;
-}
 
 /// <summary>The build list and scene loading. Loads requested during a frame happen at its end; the last request wins.</summary>
 public static class SceneManager

@@ -13,7 +13,7 @@ namespace Varnosk.Engine;
 /// that took the press, even when the pointer left it; a click needs the press and the release on the same widget.
 /// </para>
 /// </summary>
-public static partial class EventSystem
+public static class EventSystem
 {
     enum Kind { Pointer, Scroll, Typed }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Varnosk.Core;
 using Varnosk.Engine;
+using Varnosk.Garage;
 using Varnosk.Platform.Vehicle;
 using Varnosk.Race;
 
@@ -97,15 +98,11 @@ public partial class CarsSetting : Component
         {
             controller.useAutomaticInputs = false;
             controller.SetEngine(false);
-            bool lightsOn = false;
-            ReadGarageLightSwitch(ref lightsOn);
-            controller.lowBeamHeadLightsOn = lightsOn;
+            var lights = ModificationSuspension.Instance;
+            controller.lowBeamHeadLightsOn = lights != null && lights.OnLight;
         }
         CarValid();
     }
-
-    /// <summary>The garage's light switch; the screen that owns the switch supplies it.</summary>
-    partial void ReadGarageLightSwitch(ref bool on);
 
     /// <summary>The tuning screen refreshes its prices and switches for the car just shown.</summary>
     partial void RefreshTuningScreen();

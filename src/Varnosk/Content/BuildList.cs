@@ -1,6 +1,7 @@
 using System.Collections;
 using Varnosk.Core;
 using Varnosk.Content.Loading;
+using Varnosk.Content.Menus;
 using Varnosk.Content.Startup;
 using Varnosk.Engine;
 
@@ -18,18 +19,11 @@ public static class BuildList
         GameLayers.Apply();
         Vehicles.GroundSurfaces.Register();
         GameAssetsContent.Register();
+        MenuCars.Register();
         SceneManager.Register(SceneIndex.Startup, Names[SceneIndex.Startup], StartupScene.Build);
-        SceneManager.Register(SceneIndex.MainMenu, Names[SceneIndex.MainMenu], scene => BuildEmpty(scene, SceneIndex.MainMenu));
+        SceneManager.Register(SceneIndex.MainMenu, Names[SceneIndex.MainMenu], MainMenuScene.Build);
         SceneManager.Register(SceneIndex.Loading, Names[SceneIndex.Loading], LoadingScene.Build);
         Race.RaceScenes.Register();
         SceneManager.Register(SceneIndex.Garage, Names[SceneIndex.Garage], GarageScene.Build);
-    }
-
-    static IEnumerable BuildEmpty(Scene scene, int index)
-    {
-        new GameObject("Main Camera");
-        yield return null;
-        new GameObject(Names[index]);
-        yield return null;
     }
 }

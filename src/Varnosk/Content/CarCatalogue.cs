@@ -140,6 +140,7 @@ public static class CarCatalogue
                 };
                 if (i == 6) (engine.minSoundPitch, engine.maxSoundPitch) = (0.8f, 1.9f);
                 if (i >= 7) (engine.idleSoundVolume, engine.minSoundPitch, engine.maxSoundPitch) = (0.3f, 0.6f, 1.6f);
+                CarSounds.Give(engine, i);
                 return engine;
             }).ToArray(),
         };

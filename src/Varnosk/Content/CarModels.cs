@@ -48,11 +48,14 @@ public static class CarModels
 
     static Palette palette;
 
-    /// <summary>One car model, its variant objects in their stock state and its editor-time set-up done.</summary>
-    public static GameObject Build(CarSpec spec, CarsData data)
+    /// <summary>
+    /// One car model, its variant objects in their stock state and its editor-time set-up done. The menu's
+    /// model of the car leaves out the race component, the body box, the cockpit, the lights and the sounds.
+    /// </summary>
+    public static GameObject Build(CarSpec spec, CarsData data, bool menuCar = false)
     {
         palette ??= new Palette();
-        var m = new ModelBuilder(spec, data, palette);
+        var m = new ModelBuilder(spec, data, palette, menuCar);
         return m.Build();
     }
 
@@ -66,12 +69,14 @@ public static class CarModels
         readonly CarDetailes d;
         readonly VKL_CarControllerV3 controller;
         readonly Vector2[] profile;
+        readonly bool menu;
         float HalfW => s.Width / 2f;
         float HalfL => s.Length / 2f;
 
-        public ModelBuilder(CarSpec spec, CarsData data, Palette palette)
+        public ModelBuilder(CarSpec spec, CarsData data, Palette palette, bool menuCar)
         {
             s = spec;
+            menu = menuCar;
             this.data = data;
             p = palette;
             profile = Profile(spec);
@@ -81,20 +86,20 @@ public static class CarModels
             body.centerOfMass = new Vector3(0, CarSetup.CenterOfMassHeight, 0);
             controller = root.AddComponent<VKL_CarControllerV3>();
             inf = root.AddComponent<CarsInf>();
-            root.AddComponent<ZR_PlayerHandler>(); // scores the race; idle wherever no race handler runs
+            if (!menu) root.AddComponent<ZR_PlayerHandler>(); // scores the race; idle wherever no race handler runs
             d = inf.carDetailes;
         }
 
         public GameObject Build()
         {
             SetUpController();
-            BodyCollider();
+            if (!menu) BodyCollider();
             BodyAndGlass();
             Wheels();
-            Cockpit();
+            if (!menu) Cockpit();
             Variants();
-            Lights();
-            SoundSources();
+            if (!menu) Lights();
+            if (!menu) SoundSources();
             CameraPoints();
             SetUpComponent();
             inf.OnValidate();
@@ -114,7 +119,7 @@ public static class CarModels
             c.ESP = s.Aids.Contains("ESP");
             c.TCS = s.Aids.Contains("TCS");
             c.useTurbo = c.useExhaustFlame = c.useNOS = false;
-            c.useAutomaticInputs = true;
+            c.useAutomaticInputs = !menu;
         }
 
         /// <summary>The solid box the traffic reacts to by its name.</summary>
@@ -514,7 +519,18 @@ public static class CarModels
             c.engineSoundLowOff = Source("Engine Low Off", true);
             c.engineSoundMedOff = Source("Engine Med Off", true);
             c.engineSoundHighOff = Source("Engine High Off", true);
-            foreach (var name in new[] { "Turbo", "Blow Off", "Nos", "Backfire", "Skid", "Crash" }) Source(name, name is "Turbo" or "Nos" or "Skid");
+            AudioSource Effect(string name, bool loop, AudioClip clip)
+            {
+                var source = Source(name, loop);
+                source.clip = clip;
+                return source;
+            }
+            c.turboSound = Effect("Turbo", true, CarSounds.TurboWhistle);
+            c.blowOffSound = Effect("Blow Off", false, CarSounds.BlowOff);
+            c.nosSound = Effect("Nos", true, CarSounds.NosHiss);
+            c.backfireSound = Effect("Backfire", false, CarSounds.Backfire);
+            c.skidSound = Effect("Skid", true, CarSounds.TyreSkid);
+            Source("Crash", false);
         }
 
         void CameraPoints()
@@ -581,7 +597,7 @@ public static class CarModels
             d.CarsLogo = CarArt.Logo(s.Initials, s.Body);
             (d.ChiziBarayeKharidCars, d.ChiziBarayeKharid2Cars, d.IsCarsFree) = (s.Coins, s.Diamonds, s.Free);
             d.ChiziBarayeKharidCamberSuspension = 300;
-            d.DontLoadCustomizeCars = false;
+            d.DontLoadCustomizeCars = menu;
             d.AutoDestroyMoreCustomizeObjects = false;
             d.BodyColor = s.Body;
             d.SpoilersColor = s.Body;

@@ -42,12 +42,14 @@ public static class GarageScene
         garage.CarPostion = stand;
         garage.sandColor = new Color(0.85f, 0.75f, 0.55f, 1f);
         garage.SandMaterial = sand;
+        GarageCustomizeCanvas.BuildCamera(camera, view, garage);
         var move = new GameObject("MoveCarsForUpDate").AddComponent<MoveCarsForUpDate>();
         move.SetsCarsForUpdate = garage;
         garage.Move = move;
         yield return null;
 
-        BuildCanvas(garage, move, start, fuel);
+        var settings = GarageSettingsScreen.Component();
+        GarageSettingsScreen.Build(BuildCanvas(garage, move, start, fuel), settings);
         yield return null;
     }
 
@@ -102,7 +104,7 @@ public static class GarageScene
 
     // ---- the interface ---------------------------------------------------------------------------
 
-    static void BuildCanvas(CarsSetting garage, MoveCarsForUpDate move, ModificationSuspension start, FuelShow fuel)
+    static Transform BuildCanvas(CarsSetting garage, MoveCarsForUpDate move, ModificationSuspension start, FuelShow fuel)
     {
         var canvasObject = GameObject.CreateUI("GarageCanvas");
         canvasObject.AddComponent<Canvas>();
@@ -135,10 +137,11 @@ public static class GarageScene
         garage.TuningCars = Button("TuningCars", home, Fa("تیونینگ"), new Vector2(-700, -240), new Vector2(300, 80));
 
         GarageRacePanel.BuildRacePanel(root, home, garage, start);
+        GarageCustomizeCanvas.Build(root, home, garage);
         BuildLoadOverlay(root, garage);
         BuildMessages(root, garage, move);
         BuildSidePanel(root, garage); // drawn over everything else
-
+        return root;
     }
 
     /// <summary>Ten entries of 200 units every 220; the strip's width is its scroll extent, so minus the width shows the last five.</summary>

@@ -120,6 +120,9 @@ public static class CarKeys
     public static string LegacySteeringWheelOwned(string car, int i) => "CarSW" + car + "SteeringWheelB" + Index(i);
     public static string LegacyWheelSelected(string car) => "SelectCarW" + car;
     public static string LegacySteeringWheelSelected(string car) => "SelectCarSW" + car;
+    // The spoiler's own spellings of the garage's per-part buy handlers; the car's loader reads neither.
+    public static string LegacySpoilerOwned(string car, int i) => "CarSopilers" + car + "SopilerB" + Index(i);
+    public static string LegacySpoilerSelected(string car) => "SelectCarSopilers" + car;
 
     /// <summary>
     /// True when <paramref name="name"/> is <paramref name="other"/> followed by decimal digits only:

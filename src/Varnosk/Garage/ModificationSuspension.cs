@@ -12,7 +12,7 @@ namespace Varnosk.Garage;
 /// The garage's race panel: mode, map and race scene, the start with its fuel cost (or the no-fuel panel),
 /// the full refill paid in diamonds, the lights switch and the link button.
 /// </summary>
-public partial class ModificationSuspension : Component
+public class ModificationSuspension : Component
 {
     /// <summary>The live instance: set when enabled, cleared only when destroyed.</summary>
     public static ModificationSuspension Instance;

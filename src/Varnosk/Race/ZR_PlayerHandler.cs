@@ -51,6 +51,9 @@ public sealed class ZR_PlayerHandler : Component
 
     public VKL_CarControllerV3 controller => car;
     public float speed => car != null ? car.speed : 0f;
+
+    /// <summary>km/h below which the car stands.</summary>
+    const float StandingSpeed = 1f;
     public RaceMode mode => race != null ? race.mode : RaceMode.OneWay;
 
     protected override void Awake()
@@ -85,7 +88,7 @@ public sealed class ZR_PlayerHandler : Component
         if (race == null || isDead) return;
         float dt = Time.deltaTime;
         var position = transform.position;
-        distanceDriven += Vector3.Distance(position, lastPosition) / 1000f;
+        if (MovingForward(position - lastPosition)) distanceDriven += Vector3.Distance(position, lastPosition) / 1000f;
         lastPosition = position;
 
         float v = speed;
@@ -110,6 +113,10 @@ public sealed class ZR_PlayerHandler : Component
         if (race.mode == RaceMode.TimeAttack) RunClock(dt);
         if (race.mode == RaceMode.Bomb && v < settings.bombMinimumSpeed) DrainBomb(settings.bombDrainPerSecond * dt);
     }
+
+    /// <summary>Only driving on counts as distance: not backing up, nor the body settling while the car stands.</summary>
+    bool MovingForward(Vector3 moved)
+        => car != null && car.direction == 1 && car.speed >= StandingSpeed && Vector3.Dot(moved, transform.forward) > 0f;
 
     void DetectNearMisses(Vector3 position, float v)
     {
@@ -141,7 +148,7 @@ public sealed class ZR_PlayerHandler : Component
             lastGapZ[i] = gapZ;
             if (passed[i] || float.IsNaN(before) || MathF.Sign(before) == MathF.Sign(gapZ)) continue;
             float gap = MathF.Abs(other.center.X - position.X) - halfWidth - other.extents.X;
-            if (gap >= settings.nearMissGap || traffic.isCrashed || v < settings._minimumSpeedForHighSpeed * 0.5f) continue;
+            if (gap >= settings.nearMissGap || traffic.touchedByPlayer || v < settings._minimumSpeedForHighSpeed * 0.5f) continue;
             passed[i] = true;
             bool veryClose = gap < settings.veryCloseGap;
             int points = veryClose ? settings.veryCloseNearMissPoints : settings.nearMissPoints;
@@ -193,7 +200,8 @@ public sealed class ZR_PlayerHandler : Component
     {
         PlayClip("Explosion", settings.explosionClip);
         if (body != null) body.AddForce(new Vector3(0f, 6f, 0f), ForceMode.VelocityChange);
-        if (settings.explosionEffect != null) Instantiate(settings.explosionEffect, transform.position, Quaternion.Identity);
+        // The blast rides with the wreck, so its fire and smoke rise from the car as it is thrown and rolls on.
+        if (settings.explosionEffect != null) Instantiate(settings.explosionEffect, transform.position, Quaternion.Identity).transform.SetParent(transform, true);
         Die();
     }
 

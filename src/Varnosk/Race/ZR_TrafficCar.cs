@@ -22,6 +22,7 @@ public sealed partial class ZR_TrafficCar : Component, IResetTrafficCarMessage
     /// <summary>True while the horn is sounding for a highlight.</summary>
     public bool hornActive;
     public AudioSource engineSource;
+    static int enginesMade;
 
     protected override void Awake()
     {
@@ -44,6 +45,11 @@ public sealed partial class ZR_TrafficCar : Component, IResetTrafficCarMessage
 
         engineSource = ZR_CreateAudioSource.NewAudioSource(gameObject, "Engine Sound", 2f, 5f, 1f, engineSound, true, true, false);
         engineSource.pitch = 1.5f;
+        // The pool hides and shows its cars: the engine starts again whenever the car is shown, and the cars of
+        // one pool start at spread points of the loop (not from the game's random numbers, which the traffic's
+        // speeds and horns draw on) so that their rumbles do not add up in step.
+        engineSource.playOnAwake = true;
+        if (engineSource.clip != null) engineSource.time = (enginesMade++ * 0.618034f % 1f) * engineSource.clip.length;
 
         _maximumSpeed = maximumSpeed;
 

@@ -4,11 +4,11 @@ using Axis = Varnosk.Engine.AnimationTrack.Axis;
 
 namespace Varnosk.Engine.Tests.Animation;
 
-public class AnimatorTests
+public class AnimatorTests : HeadlessRun
 {
     const float Step = 0.1f;
 
-    public AnimatorTests() => EngineLoop.Initialize(new HeadlessBackend());
+    public AnimatorTests() : base(frameTime: Step) { }
 
     /// <summary>A door whose "Hinge" child swings 0 → 60° yaw in 1 s ("Open") and back ("Close").</summary>
     static Animator Door(out Transform hinge)
@@ -24,8 +24,6 @@ public class AnimatorTests
         return a;
     }
 
-    static void Frames(int n, float dt = Step) { for (int i = 0; i < n; i++) EngineLoop.Frame(dt); }
-
     static float Yaw(Transform t) => t.localEulerAngles.Y;
 
     [Theory]
@@ -38,7 +36,7 @@ public class AnimatorTests
         for (int i = 0; i < 5; i++)
         {
             if (playEveryFrame) door.Play("Open");
-            EngineLoop.Frame(Step);
+            Frames();
         }
         Assert.Equal(30f, Yaw(hinge), 3);
         Assert.Equal(0.5f, door.normalizedTime, 4);
@@ -53,10 +51,10 @@ public class AnimatorTests
         door.Play("Open");
         Frames(5);
         door.Play("Close");
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(54f, Yaw(hinge), 3);
         door.Play("Open");
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(6f, Yaw(hinge), 3);
         door.Play("NoSuchState");
         Assert.Equal("Open", door.GetCurrentStateName());
@@ -112,7 +110,7 @@ public class AnimatorTests
             case Write.Float: a.SetFloat(parameter, value); break;
             case Write.Int: a.SetInteger(parameter, (int)value); break;
         }
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(expectedState, a.GetCurrentStateName());
     }
 
@@ -130,9 +128,9 @@ public class AnimatorTests
         wiper.SetBool("Next", true);
         EngineLoop.Frame(dt);
         Assert.True(wiper.IsInState("Sweep"));
-        Frames(8, dt);
+        for (int i = 0; i < 8; i++) EngineLoop.Frame(dt);
         wiper.SetBool("Next", false);
-        Frames(7, dt);
+        for (int i = 0; i < 7; i++) EngineLoop.Frame(dt);
         Assert.True(wiper.IsInState("Sweep")); // 15/16 of the sweep
         EngineLoop.Frame(dt);
         Assert.True(wiper.IsInState("Off"));
@@ -203,11 +201,11 @@ public class AnimatorTests
     {
         var door = Door(out var hinge);
         door.Play("Open");
-        EngineLoop.Frame(Step);
+        Frames();
         var copy = EngineObject.Instantiate(door.gameObject).GetComponent<Animator>();
         var copyHinge = copy.transform.Find("Hinge");
         copy.SetFloat("Speed", 2f);
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(1f, door.GetFloat("Speed"));
         Assert.Equal(12f, Yaw(hinge), 3);
         Assert.Equal(18f, Yaw(copyHinge), 3); // carried on from the template's 0.1 s at twice the speed

@@ -3,12 +3,12 @@ using Varnosk.Engine;
 
 namespace Varnosk.Engine.Tests.Audio;
 
-public class AudioTests
+public class AudioTests : HeadlessRun
 {
     const float Step = 0.1f;
     const int Rate = 1000;
 
-    public AudioTests() => EngineLoop.Initialize(new HeadlessBackend());
+    public AudioTests() : base(frameTime: Step) { }
 
     /// <summary>A mono ramp: sample i is 10 × i, so linear resampling is exact at any pitch.</summary>
     static AudioClip Ramp(float seconds) =>
@@ -40,8 +40,8 @@ public class AudioTests
         s.loop = ending == Ending.Looping;
         var go = s.gameObject;
 
-        EngineLoop.Frame(Step);
-        EngineLoop.Frame(Step);
+        Frames();
+        Frames();
         Assert.True(go != null);
         switch (ending)
         {
@@ -49,13 +49,11 @@ public class AudioTests
             case Ending.Paused: s.Pause(); break;
             case Ending.Hidden: go.SetActive(false); break;
         }
-        EngineLoop.Frame(Step); // 0.3 s: past the end of the clip
+        Frames(); // 0.3 s: past the end of the clip
         Assert.Equal(destroyed, go == null);
         Frames(20);
         Assert.Equal(destroyed, go == null);
     }
-
-    static void Frames(int n) { for (int i = 0; i < n; i++) EngineLoop.Frame(Step); }
 
     [Fact]
     public void A_one_shot_stops_at_its_end_and_a_loop_wraps()
@@ -66,7 +64,7 @@ public class AudioTests
         Frames(2);
         Assert.True(once.isPlaying);
         Assert.Equal(0.2f, once.time, 4);
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.False(once.isPlaying);
         Assert.True(looping.isPlaying);
         Assert.Equal(0.05f, looping.time, 4);
@@ -91,7 +89,7 @@ public class AudioTests
         AudioListener.pause = listenerPaused;
         AudioListener.volume = listenerVolume;
         Time.timeScale = 0f;
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(expectedGain, s.mixGain, 5);
         Assert.Equal(advances ? Step : 0f, s.time, 5);
         Assert.True(s.isPlaying);
@@ -125,7 +123,7 @@ public class AudioTests
         var s = Source(1f);
         s.pitch = pitch;
         s.Play();
-        EngineLoop.Frame(Step);
+        Frames();
 
         const int frames = 200;
         var output = new float[frames * 2];
@@ -141,16 +139,40 @@ public class AudioTests
         Assert.Equal(10f * pitch * frames / 32768f, output[0], 5);
     }
 
+    // A road full of engines must not clip: the mix is held at the ceiling, and a mix below it passes untouched.
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(3, 0.3f)]
+    [InlineData(8, 1f)]
+    [InlineData(64, 1f)]
+    public void The_mix_is_held_under_the_ceiling_and_a_quiet_mix_passes_untouched(int voices, float volume)
+    {
+        var level = AudioClip.Create("Level", Enumerable.Repeat((short)30000, Rate).ToArray(), Rate);
+        for (int i = 0; i < voices; i++)
+        {
+            var s = Source(1f, play: false);
+            s.clip = level;
+            s.volume = volume;
+            s.Play();
+        }
+        EngineLoop.Frame(Step);
+        var output = new float[2 * 400];
+        AudioSystem.mixer.Mix(output, 400, Rate);
+        float sum = voices * volume * 30000f / 32768f;
+        float expected = Math.Min(sum, AudioMixer.Ceiling);
+        Assert.All(output, v => Assert.Equal(expected, v, 4));
+    }
+
     [Fact]
     public void A_resumed_voice_carries_on_from_the_source_time()
     {
         var s = Source(1f);
-        EngineLoop.Frame(Step);
+        Frames();
         s.Pause();
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(0, AudioSystem.mixer.voiceCount);
         s.UnPause();
-        EngineLoop.Frame(Step); // 0.1 s before the pause, 0.1 s after it
+        Frames(); // 0.1 s before the pause, 0.1 s after it
         var output = new float[2];
         AudioSystem.mixer.Mix(output, 1, Rate);
         Assert.Equal(10f * 200 / 32768f, output[0], 5);
@@ -164,7 +186,7 @@ public class AudioTests
         var loud = Source(1f); // the last to start, so only its level keeps it
         loud.minDistance = 1; loud.maxDistance = 100;
         loud.transform.position = new Vector3(2, 0, 0); // to the right of the listener, at half level
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(AudioMixer.MaxVoices, AudioSystem.mixer.voiceCount);
 
         var output = new float[2 * 2];

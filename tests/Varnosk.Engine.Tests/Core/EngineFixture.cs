@@ -4,19 +4,13 @@ using Varnosk.Engine;
 namespace Varnosk.Engine.Tests;
 
 /// <summary>Fresh engine per test, a call log, and a frame stepper.</summary>
-public abstract class EngineFixture
+public abstract class EngineFixture : HeadlessRun
 {
     protected readonly List<string> calls = new();
 
     protected EngineFixture()
     {
-        EngineLoop.Initialize(new HeadlessBackend());
         Probe.Shared = calls;
-    }
-
-    protected static void Frames(int n = 1)
-    {
-        for (int i = 0; i < n; i++) EngineLoop.Frame(1f / 60f);
     }
 
     /// <summary>Registers scene <paramref name="index"/> built by <paramref name="build"/> and loads it at once.</summary>

@@ -3,11 +3,11 @@ using Varnosk.Engine;
 
 namespace Varnosk.Engine.Tests.InputDevices;
 
-public class InputTests
+public class InputTests : HeadlessRun
 {
     const float Step = 0.1f;
 
-    public InputTests() => EngineLoop.Initialize(new HeadlessBackend { ScreenWidth = 1920, ScreenHeight = 1080 });
+    public InputTests() : base(frameTime: Step) { }
 
     public enum Channel { Key, MouseButton, PadButton }
 
@@ -39,7 +39,7 @@ public class InputTests
         foreach (var h in held)
         {
             Hold(channel, h);
-            EngineLoop.Frame(Step);
+            Frames();
             var (isHeld, down, up) = Read(channel);
             Assert.Equal(h, isHeld);
             Assert.Equal(h && !wasHeld, down);
@@ -73,11 +73,11 @@ public class InputTests
     [Fact]
     public void A_change_written_after_the_frame_read_waits_for_the_next_frame()
     {
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.False(Input.GetKey(KeyCode.Space));
         Input.SetKey(KeyCode.Space, true);
         Assert.False(Input.GetKey(KeyCode.Space));
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.True(Input.GetKeyDown(KeyCode.Space));
     }
 
@@ -96,7 +96,7 @@ public class InputTests
     public void Keyboard_axes(string axis, KeyCode[] held, float expected)
     {
         foreach (var k in held) Input.SetKey(k, true);
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(expected, Input.GetAxis(axis));
     }
 
@@ -104,19 +104,19 @@ public class InputTests
     public void Mouse_axes_are_this_frames_movement_and_notches_scaled_by_a_tenth_with_y_up()
     {
         Input.SetMousePosition(new Vector2(100, 100));
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(0f, Input.GetAxis("Mouse X")); // no movement before the first known position
 
         Input.SetMousePosition(new Vector2(130, 80)); // right and up the screen
         Input.AddMouseScroll(1);
         Input.AddMouseScroll(2);
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(new Vector2(130, 80), Input.mousePosition);
         Assert.Equal(3f, Input.GetAxis("Mouse X"), 5);
         Assert.Equal(2f, Input.GetAxis("Mouse Y"), 5);
         Assert.Equal(0.3f, Input.GetAxis("Mouse ScrollWheel"), 5);
 
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(0f, Input.GetAxis("Mouse X"));
         Assert.Equal(0f, Input.GetAxis("Mouse ScrollWheel"));
     }
@@ -126,9 +126,9 @@ public class InputTests
     {
         Input.AddTypedChar('و');
         Input.AddTypedChar('7');
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal("و7", Input.inputString);
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal("", Input.inputString);
     }
 
@@ -142,7 +142,7 @@ public class InputTests
     {
         Input.SetPadConnected(connected);
         Input.SetPadAxis(PadAxis.LeftStickX, raw);
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(connected, Input.padConnected);
         Assert.Equal(expected, Input.GetPadAxis(PadAxis.LeftStickX), 4);
     }
@@ -158,7 +158,7 @@ public class InputTests
     public void Mouse_tilt_is_the_offset_from_the_centre_with_a_dead_zone(float x, float expected)
     {
         Input.SetMousePosition(new Vector2(x, 10));
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(expected, Input.tilt, 4);
     }
 
@@ -167,10 +167,10 @@ public class InputTests
     {
         float[] expected = { 0.2f, 0.4f, 0.6f, 0.8f, 1f, 1f };
         Input.SetKey(KeyCode.D, true);
-        foreach (var e in expected) { EngineLoop.Frame(Step); Assert.Equal(e, Input.tilt, 4); }
+        foreach (var e in expected) { Frames(); Assert.Equal(e, Input.tilt, 4); }
 
         Input.SetKey(KeyCode.D, false);
-        foreach (var e in new[] { 0.7f, 0.4f, 0.1f, 0f }) { EngineLoop.Frame(Step); Assert.Equal(e, Input.tilt, 4); }
+        foreach (var e in new[] { 0.7f, 0.4f, 0.1f, 0f }) { Frames(); Assert.Equal(e, Input.tilt, 4); }
     }
 
     [Fact]
@@ -178,10 +178,10 @@ public class InputTests
     {
         Input.SetMousePosition(new Vector2(960f + 0.5f * 384f, 0)); // mouse ≈ 0.47 right
         Input.SetKey(KeyCode.LeftArrow, true);
-        EngineLoop.Frame(Step);
-        EngineLoop.Frame(Step);
+        Frames();
+        Frames();
         Assert.Equal(0.45f / 0.95f, Input.tilt, 4); // keyboard −0.4
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.Equal(-0.6f, Input.tilt, 4);
     }
 
@@ -189,9 +189,9 @@ public class InputTests
     public void Reset_clears_held_keys()
     {
         Input.SetKey(KeyCode.W, true);
-        EngineLoop.Frame(Step);
+        Frames();
         EngineLoop.Initialize(new HeadlessBackend());
-        EngineLoop.Frame(Step);
+        Frames();
         Assert.False(Input.GetKey(KeyCode.W));
     }
 }

@@ -24,12 +24,8 @@ public sealed class Recorder : Component
 }
 
 /// <summary>Small scene builders over a freshly initialised headless engine.</summary>
-public abstract class PhysicsFixture
+public abstract class PhysicsFixture : HeadlessRun
 {
-    protected const float Dt = 1f / 60f;
-
-    protected PhysicsFixture() => EngineLoop.Initialize(new HeadlessBackend());
-
     protected static GameObject Box(string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0, Transform parent = null)
     {
         var go = new GameObject(name) { layer = layer };
@@ -48,10 +44,5 @@ public abstract class PhysicsFixture
         rb.useGravity = gravity;
         rb.isKinematic = kinematic;
         return rb;
-    }
-
-    protected static void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) EngineLoop.Frame(Dt);
     }
 }

@@ -3,16 +3,8 @@ using Varnosk.Engine;
 
 namespace Varnosk.Engine.Tests.Rendering;
 
-public class RenderingModelTests
+public class RenderingModelTests : HeadlessRun
 {
-    static void Boot()
-    {
-        EngineLoop.Initialize(new HeadlessBackend());
-        RenderingSystem.Install();
-    }
-
-    static void Frame() => EngineLoop.Frame(1f / 60f);
-
     public static TheoryData<string> ClosedShapes => new() { "box", "cylinder", "sphere", "wedge" };
 
     static Mesh Shape(string name) => name switch
@@ -79,9 +71,8 @@ public class RenderingModelTests
     [Fact]
     public void Mesh_changes_commit_once_at_the_engine_step()
     {
-        Boot();
         var m = new Mesh();
-        Frame();
+        Frames();
         int committed = m.version;
         m.Clear();
         m.SetVertices(new[] { Vector3.Zero, Vector3.UnitY, Vector3.UnitX });
@@ -89,9 +80,9 @@ public class RenderingModelTests
         m.SetTriangles(new[] { 0, 1, 2 }, 0);
         Assert.Equal(committed, m.version);
         Assert.Equal(3, m.vertices.Length); // the data itself reads back at once
-        Frame();
+        Frames();
         Assert.Equal(committed + 1, m.version);
-        Frame();
+        Frames();
         Assert.Equal(committed + 1, m.version);
     }
 
@@ -120,7 +111,6 @@ public class RenderingModelTests
     [Fact]
     public void Shared_materials_are_followed_until_a_renderer_asks_for_its_own()
     {
-        Boot();
         var paint = new Material { name = "Paint" };
         var glass = new Material { name = "Glass", blendMode = BlendMode.AlphaBlend };
         var a = Painted("a", paint, glass);
@@ -163,7 +153,6 @@ public class RenderingModelTests
     [Fact]
     public void World_bounds_follow_the_transform()
     {
-        Boot();
         var r = Painted("box", new Material());
         r.GetComponent<MeshFilter>().sharedMesh = Primitives.Box(2, 1, 4);
         r.transform.position = new Vector3(5, 1, 0);
@@ -181,13 +170,27 @@ public class RenderingModelTests
     [InlineData(9, 2)]
     public void Quality_is_clamped_and_reaches_the_renderer_next_frame(int asked, int expected)
     {
-        Boot();
         Assert.Equal(2, QualitySettings.GetQualityLevel());
         QualitySettings.SetQualityLevel(asked, true);
         Assert.Equal(expected, QualitySettings.GetQualityLevel());
         Assert.Equal(8, QualitySettings.current.pixelLightCount);
-        Frame();
+        Frames();
         Assert.Equal(new[] { 2, 4, 8 }[expected], QualitySettings.current.pixelLightCount);
+    }
+
+    [Fact]
+    public void A_change_of_level_is_reported_once_and_a_new_engine_forgets_the_listeners()
+    {
+        var heard = new List<int>();
+        QualitySettings.levelChanged += heard.Add;
+        QualitySettings.SetQualityLevel(2);
+        QualitySettings.SetQualityLevel(0);
+        QualitySettings.SetQualityLevel(-5);
+        QualitySettings.SetQualityLevel(1);
+        Assert.Equal(new[] { 0, 1 }, heard);
+        EngineLoop.Initialize(new HeadlessBackend()); // a new engine
+        QualitySettings.SetQualityLevel(0);
+        Assert.Equal(new[] { 0, 1 }, heard);
     }
 
     static ParticleSystem Smoke(ParticleSimulationSpace space = ParticleSimulationSpace.Local)
@@ -203,17 +206,16 @@ public class RenderingModelTests
     [Fact]
     public void Particles_emit_while_playing_and_die_out_after_stop()
     {
-        Boot();
         var ps = Smoke();
-        for (int i = 0; i < 20; i++) Frame();
+        for (int i = 0; i < 20; i++) Frames();
         Assert.InRange(ps.particleCount, 20, 40); // about 60/s living 0.5 s
         Assert.IsType<ParticleSystemRenderer>(ps.GetComponent<Renderer>());
 
         ps.Stop();
         ps.emission.enabled = false;
-        Frame();
+        Frames();
         Assert.True(ps.particleCount > 0);   // live ones finish their lives
-        for (int i = 0; i < 40; i++) Frame();
+        for (int i = 0; i < 40; i++) Frames();
         Assert.Equal(0, ps.particleCount);
         Assert.True(ps.isStopped);
     }
@@ -221,29 +223,29 @@ public class RenderingModelTests
     [Fact]
     public void Emission_off_keeps_playing_but_makes_nothing()
     {
-        Boot();
         var ps = Smoke();
         ps.emission.enabled = false;
         ps.emission.bursts.Add(new ParticleBurst(0f, 10));
-        for (int i = 0; i < 30; i++) Frame();
+        for (int i = 0; i < 30; i++) Frames();
         Assert.True(ps.isPlaying);
         Assert.Equal(0, ps.particleCount);
     }
 
     [Fact]
-    public void Bursts_fire_once_per_cycle_and_low_quality_halves_them()
+    public void Bursts_fire_once_per_cycle_and_low_quality_makes_none()
     {
-        Boot();
         var ps = Smoke();
         ps.emission.rateOverTime = 0f;
         ps.emission.bursts.Add(new ParticleBurst(0f, 10));
         ps.startLifetime = 10f;
         ps.duration = 1f;
-        for (int i = 0; i < 30; i++) Frame();
+        for (int i = 0; i < 30; i++) Frames();
         Assert.Equal(10, ps.particleCount);
+        for (int i = 0; i < 60; i++) Frames();
+        Assert.Equal(20, ps.particleCount);
         QualitySettings.SetQualityLevel(0);
-        for (int i = 0; i < 60; i++) Frame();
-        Assert.Equal(15, ps.particleCount);
+        for (int i = 0; i < 60; i++) Frames();
+        Assert.Equal(20, ps.particleCount);
     }
 
     [Theory]
@@ -251,10 +253,9 @@ public class RenderingModelTests
     [InlineData(ParticleSimulationSpace.Local, 100f)]
     public void Local_particles_move_with_their_object(ParticleSimulationSpace space, float expectedX)
     {
-        Boot();
         var ps = Smoke(space);
         ps.startSpeed = 0f;
-        Frame(); Frame();
+        Frames(); Frames();
         ps.Stop();
         ps.transform.position = new Vector3(100, 0, 0);
         Assert.Equal(expectedX, ps.GetComponent<Renderer>().bounds.center.X, 3);
@@ -263,7 +264,6 @@ public class RenderingModelTests
     [Fact]
     public void Main_camera_is_the_enabled_one_tagged_main()
     {
-        Boot();
         var other = new GameObject("Other").AddComponent<Camera>();
         Assert.Null(Camera.main);
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -279,7 +279,6 @@ public class RenderingModelTests
     [InlineData(TextureFormat.RGBA32, 7)]
     public void Texture_pixels_keep_alpha_only_with_an_alpha_channel(TextureFormat format, byte alpha)
     {
-        Boot();
         var t = new Texture2D(4, 2, format);
         t.SetPixel(1, 1, new Color32(10, 20, 30, 7));
         int v = t.version;

@@ -4,16 +4,13 @@ using Varnosk.Engine;
 namespace Varnosk.Engine.Tests.UI;
 
 /// <summary>A running empty scene with a headless screen, and helpers to build widgets and feed the pointer.</summary>
-internal sealed class UiScene
+internal sealed class UiScene : HeadlessRun
 {
-    public readonly HeadlessBackend Screen;
     public readonly List<string> Log = new();
 
-    public UiScene(int width = 1920, int height = 1080)
-    {
-        Screen = new HeadlessBackend { ScreenWidth = width, ScreenHeight = height };
-        EngineLoop.Initialize(Screen);
-    }
+    public UiScene(int width = 1920, int height = 1080) : base(backend: new HeadlessBackend { ScreenWidth = width, ScreenHeight = height }) { }
+
+    public HeadlessBackend Screen => Backend;
 
     public static Canvas NewCanvas(string name, int order = 0)
     {
@@ -39,7 +36,7 @@ internal sealed class UiScene
         return Canvas.CanvasToScreen(size / 2 + new Vector2(x, y), Screen.ScreenWidth, Screen.ScreenHeight);
     }
 
-    public void Frame() => EngineLoop.Frame(1f / 60f);
+    public void Frame() => Frames();
 
     /// <summary>Pointer samples (canvas points from the centre, button held) delivered in one frame.</summary>
     public void Pointer(params (float x, float y, bool down)[] samples)

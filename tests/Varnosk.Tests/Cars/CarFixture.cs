@@ -6,23 +6,12 @@ using Varnosk.Platform.Vehicle;
 namespace Varnosk.Tests.Cars;
 
 /// <summary>A fresh headless engine and store per test, and a small car model built the way content builds one.</summary>
-public abstract class CarFixture : IDisposable
+public abstract class CarFixture : HeadlessRun
 {
-    protected CarFixture()
+    public override void Dispose()
     {
-        EngineLoop.Initialize(new HeadlessBackend());
-        Prefs.Store = PrefsStore.InMemory();
-    }
-
-    public virtual void Dispose()
-    {
-        Prefs.Store = null;
+        base.Dispose();
         Clock.Source = null;
-    }
-
-    protected static void Frames(int n = 1)
-    {
-        for (int i = 0; i < n; i++) EngineLoop.Frame(1f / 60f);
     }
 
     protected static IReadOnlyCollection<string> StoredKeys => Prefs.Store.Keys;

@@ -4,22 +4,18 @@ using Varnosk.Race;
 
 namespace Varnosk.Tests.Cars;
 
-public class OwnershipMigrationTests : IDisposable
+public class OwnershipMigrationTests : HeadlessRun
 {
     readonly MoveCarsForUpDate move;
     readonly GameObject[] notices;
 
     public OwnershipMigrationTests()
     {
-        EngineLoop.Initialize(new HeadlessBackend());
-        Prefs.Store = PrefsStore.InMemory();
         notices = Enumerable.Range(0, 3).Select(i => new GameObject("Notice" + i)).ToArray();
         foreach (var n in notices) n.SetActive(false);
         move = new GameObject("MoveCarsForUpDate").AddComponent<MoveCarsForUpDate>();
         move.NoticePanels = notices;
     }
-
-    public void Dispose() => Prefs.Store = null;
 
     [Theory]
     [InlineData(3, 1, "Ikco Samand EL", 1, 0)]
@@ -28,7 +24,7 @@ public class OwnershipMigrationTests : IDisposable
     public void OwnershipByPositionMovesToTheCarsName(int position, int stored, string car, int owned, int left)
     {
         Prefs.SetInt("BUYCARs" + position, stored);
-        EngineLoop.Frame(1f / 60f);
+        Frames();
         Assert.Equal(owned, Prefs.GetInt("BUYCARs" + car));
         Assert.Equal(left, Prefs.GetInt("BUYCARs" + position));
         Assert.Equal(new[] { 1, 1, 1 }, new[] { "jnvsjnkjfsnvksnvdkn", "djnbgjbghbghjbgjhhvfgjhd", "jhggjhgkfkgjhfjhgk" }.Select(k => Prefs.GetInt(k)));
@@ -39,7 +35,7 @@ public class OwnershipMigrationTests : IDisposable
     {
         Prefs.SetInt("BUYCARsPeugeot Pars ELX 1800", 1);
         Prefs.SetInt("BUYCARsPeugeot Pars ELX 3000", 1);
-        EngineLoop.Frame(1f / 60f);
+        Frames();
         Assert.Equal(1, Prefs.GetInt("BUYCARsPeugeot Pars ELX"));
         Assert.Equal(new[] { true, false, true }, notices.Select(n => n.activeSelf));
         Assert.Equal((1, 1), (Prefs.GetInt("BUYCARsPeugeot Pars ELX 1800"), Prefs.GetInt("BUYCARsPeugeot Pars ELX 3000")));

@@ -7,12 +7,11 @@ using Varnosk.Race;
 
 namespace Varnosk.Tests.Menus;
 
-public class SampleFaTests
+public class SampleFaTests : HeadlessRun
 {
     [Fact]
     public void TypedPersianIsShapedLoggedAndLimited()
     {
-        EngineLoop.Initialize(new HeadlessBackend());
         SceneManager.Register(0, "SampleFa", Build);
         SceneManager.LoadSceneNow(0);
         var sample = EngineObject.FindObjectOfType<SampleFa>();
@@ -23,17 +22,17 @@ public class SampleFaTests
         {
             Input.SetMousePosition(new Vector2(20, 15));
             Input.SetMouseButton(0, true);
-            EngineLoop.Frame(1f / 60f);
+            Frames();
             Input.SetMouseButton(0, false);
             foreach (char c in "سلام") Input.AddTypedChar(c);
-            EngineLoop.Frame(1f / 60f);
+            Frames();
 
             Assert.Equal("سلام", sample.test);
             Assert.Equal(PersianTextShaper.ShapeText("سلام"), sample.sample);
             Assert.Contains("1587", logged); // U+0633 seen
 
             foreach (char c in new string('x', 40)) Input.AddTypedChar(c);
-            EngineLoop.Frame(1f / 60f);
+            Frames();
             Assert.Equal(25, sample.test.Length);
         }
         finally { Log.Written -= listen; }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varnosk.Engine;
 using Varnosk.Race;
 
@@ -111,5 +112,30 @@ public class RaceEndTests
         Assert.Equal(deaths == 1, run.Player.isDead);
         if (mode == 3) Assert.Equal(0f, run.Player.bombHealth);
         if (mode == 2) Assert.Equal(0f, run.Player.timeLeft);
+    }
+
+    [Fact]
+    public void TheBombGoesOffWithAFlashFireAndSmokeAndThrowsTheCar()
+    {
+        using var run = new RaceRun(3, 3);
+        run.Drive(5f, 1.75f);
+        run.ClearTraffic();
+        var body = run.PlayerObject.GetComponent<Rigidbody>();
+        for (int i = 0; i < 1200 && !run.Player.isDead; i++) run.Frames(1);
+        Assert.True(run.Player.isDead);
+        var blast = EngineObject.FindObjectOfType<ExplosionBlast>();
+        Assert.NotNull(blast);
+        Assert.True(Vector3.Distance(blast.transform.position, run.PlayerObject.transform.position) < 1f);
+        run.Frames(3);
+        float rise = body.velocity.Y, flash = blast.flash.intensity;
+        var particles = blast.GetComponentsInChildren<ParticleSystem>().Select(p => (p.name, p.particleCount)).ToList();
+        run.Seconds(0.4f);
+        float height = run.PlayerObject.transform.position.Y;
+
+        Assert.True(rise > 3f, $"rose at {rise:F1} m/s");
+        Assert.True(height > 0.8f, $"only {height:F2} m up");
+        Assert.True(flash > 4f, $"flash {flash:F1}");
+        Assert.Contains(particles, p => p.name == "Fire" && p.particleCount > 20);
+        Assert.Contains(particles, p => p.name == "Smoke" && p.particleCount > 10);
     }
 }

@@ -46,15 +46,12 @@ internal sealed class ScriptedDriver : Component
 }
 
 /// <summary>One race scene running headless with stand-in player cars, fixed 1/60 s frames and a fixed seed.</summary>
-internal sealed class RaceRun : IDisposable
+internal sealed class RaceRun : HeadlessRun
 {
-    public const float Dt = 1f / 60f;
     public readonly List<string> Events = new();
 
-    public RaceRun(int scene, int mode, Action setUp = null, int seed = 1)
+    public RaceRun(int scene, int mode, Action setUp = null, int seed = 1) : base(seed)
     {
-        EngineLoop.Initialize(new HeadlessBackend(), seed);
-        Prefs.Store = PrefsStore.InMemory();
         BuildList.Register();
         for (int i = 0; i < 10; i++)
         {
@@ -76,13 +73,14 @@ internal sealed class RaceRun : IDisposable
     void Paused() => Events.Add("paused");
     void Resumed() => Events.Add("resumed");
 
-    public void Dispose()
+    public override void Dispose()
     {
         ZR_PlayerHandler.OnPlayerDied -= Died;
         ZR_PlayerHandler.OnNearMiss -= NearMiss;
         ZR_GamePlayHandler.OnPaused -= Paused;
         ZR_GamePlayHandler.OnResumed -= Resumed;
         SceneManager.LoadSceneNow(0); // tears the race down, so its static subscriptions end
+        base.Dispose();
     }
 
     public ZR_GamePlayHandler Handler => ZR_GamePlayHandler.Instance;
@@ -94,21 +92,10 @@ internal sealed class RaceRun : IDisposable
     public ScriptedDriver Driver => PlayerObject.GetComponent<ScriptedDriver>();
     public Vector3 Velocity => PlayerObject.GetComponent<Rigidbody>().velocity;
 
-    public void Frames(int n, Action each = null)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            EngineLoop.Frame(Dt);
-            each?.Invoke();
-        }
-    }
-
-    public void Seconds(float s, Action each = null) => Frames((int)MathF.Round(s / Dt), each);
-
     /// <summary>Runs until the start delay has handed over control, then sets the scripted drive.</summary>
     public void Drive(float speed, float x)
     {
-        for (int i = 0; i < 400 && !Handler.gameStarted; i++) EngineLoop.Frame(Dt);
+        Until(() => Handler.gameStarted, 400);
         Assert.True(Handler.gameStarted);
         Driver.targetSpeed = speed;
         Driver.targetX = x;

@@ -1,10 +1,38 @@
 using System.Numerics;
 using Varnosk.Engine;
+using Varnosk.Race;
 
 namespace Varnosk.Tests.Race;
 
 public class ScoringTests
 {
+    [Fact]
+    public void BackingUpAndStandingAddNoDistanceAndTheDashboardShowsTheReverseSpeed()
+    {
+        using var run = new RaceRun(3, 0);
+        run.Drive(-1f, float.NaN);
+        run.ClearTraffic();
+        run.Car.useAutomaticInputs = true;
+        Input.SetKey(KeyCode.S, true); // brakes to a stop, then backs up
+        for (int i = 0; i < 900 && run.Car.direction == 1; i++) run.Frames(1);
+        float stopped = run.Player.distanceDriven;
+        run.Seconds(4f);
+        float reversing = run.Car.speed;
+        string shown = EngineObject.FindObjectOfType<ZR_UIDashboardDisplay>().speed.text;
+        Input.SetKey(KeyCode.S, false);
+        float backed = run.Player.distanceDriven;
+        run.Seconds(6f); // rolls to a stop and stands
+        float stood = run.Player.distanceDriven;
+
+        Assert.Equal(-1, run.Car.direction);
+        Assert.InRange(reversing, 30f, 41f);
+        Assert.Equal(reversing.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), shown);
+        Assert.True(run.PlayerObject.GetComponent<Rigidbody>().velocity.Z < 1f);
+        Assert.Equal(stopped, backed);
+        Assert.Equal(stopped, stood);
+        Assert.True(stopped > 0f, "the starting roll counts");
+    }
+
     [Theory]
     [InlineData(0, -1.75f, false)]
     [InlineData(1, -1.75f, true)]

@@ -36,7 +36,7 @@ public class TrafficPoolTests
                 Assert.InRange(c.maximumSpeed, speed, 1.5f * speed);
             }
         }
-        else Assert.Equal(new[] { 22f, 22f, 22f, 20f, 20f, 20f, 17f, 17f, 14f, 14f }, cars.Select(c => c.maximumSpeed));
+        else Assert.Equal(new[] { 16f, 16f, 16f, 15f, 15f, 15f, 13f, 13f, 11f, 11f }, cars.Select(c => c.maximumSpeed));
     }
 
     // A damaged or edited save: the count is held to the free-mode slider, the speed to it too, and a speed that

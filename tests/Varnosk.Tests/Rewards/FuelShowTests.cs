@@ -1,11 +1,10 @@
 using Varnosk.Engine;
 using Varnosk.Garage;
 using Varnosk.Rewards;
-using Varnosk.Tests.Road;
 
 namespace Varnosk.Tests.Rewards;
 
-public class FuelShowTests : RoadFixture
+public class FuelShowTests : SceneFixture
 {
     FuelShow fuel;
 

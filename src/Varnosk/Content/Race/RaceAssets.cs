@@ -17,10 +17,10 @@ public static class RaceAssets
 
     public static readonly TrafficKind[] Traffic =
     {
-        new("Sedan", 4.5f, 1.8f, 1.45f, 1300f, 22f, 3, new Color(0.55f, 0.75f, 0.95f, 1f), new Color(0.2f, 0.22f, 0.25f, 1f)),
-        new("Hatch", 4.0f, 1.75f, 1.5f, 1150f, 20f, 3, new Color(0.95f, 0.8f, 0.2f, 1f), new Color(0.2f, 0.2f, 0.2f, 1f)),
-        new("Van", 5.2f, 2.0f, 2.2f, 2000f, 17f, 2, new Color(0.94f, 0.94f, 0.92f, 1f), new Color(0.3f, 0.3f, 0.32f, 1f)),
-        new("Truck", 8.5f, 2.5f, 3.2f, 6000f, 14f, 2, new Color(0.95f, 0.5f, 0.1f, 1f), new Color(0.55f, 0.56f, 0.58f, 1f)),
+        new("Sedan", 4.5f, 1.8f, 1.45f, 1300f, 16f, 3, new Color(0.55f, 0.75f, 0.95f, 1f), new Color(0.2f, 0.22f, 0.25f, 1f)),
+        new("Hatch", 4.0f, 1.75f, 1.5f, 1150f, 15f, 3, new Color(0.95f, 0.8f, 0.2f, 1f), new Color(0.2f, 0.2f, 0.2f, 1f)),
+        new("Van", 5.2f, 2.0f, 2.2f, 2000f, 13f, 2, new Color(0.94f, 0.94f, 0.92f, 1f), new Color(0.3f, 0.3f, 0.32f, 1f)),
+        new("Truck", 8.5f, 2.5f, 3.2f, 6000f, 11f, 2, new Color(0.95f, 0.5f, 0.1f, 1f), new Color(0.55f, 0.56f, 0.58f, 1f)),
     };
 
     public static string TrafficPath(string kind) => "Traffic/" + kind;
@@ -29,6 +29,7 @@ public static class RaceAssets
     {
         Resources.Register(ZR_KestravProperties.ResourcePath, BuildSettings);
         Resources.Register(ZR_PlayerCars.RacePath, BuildRaceList);
+        Resources.RegisterTemplate(RaceExplosion.Path, RaceExplosion.Build);
         foreach (var kind in Traffic)
         {
             var k = kind;
@@ -49,6 +50,7 @@ public static class RaceAssets
             hornClip = RaceSounds.Horn,
             crashClip = RaceSounds.Crash,
             explosionClip = RaceSounds.Explosion,
+            explosionEffect = Resources.Load<GameObject>(RaceExplosion.Path),
             trafficCarsLayer = GameLayers.TrafficMask,
             _minimumCollisionForGameOver = 5f,
             _minimumSpeedForHighSpeed = 100f,

@@ -42,8 +42,7 @@ internal static class RaceSceneSetting
         setting.TestCarsTime = TestDriveMinutes;
 
         var paused = Find(gameplay, "pausedMenu");
-        var buttons = RaceUi.Rect("pausedButtons", paused, 0, -40, 600, 400);
-        var (pauseFree, pauseFuel, pauseCost) = RestartPair(buttons, 0, 0);
+        var (pauseFree, pauseFuel, pauseCost) = RestartPair(Find(paused, "pausedButtons"), 0, 40);
         var resultsFree = Find(gameOver, "RestartFree").GetComponent<Button>();
         var resultsFuel = Find(gameOver, "RestartFuel").GetComponent<Button>();
         setting.restartGame = new[] { pauseFree.gameObject, resultsFree.gameObject };

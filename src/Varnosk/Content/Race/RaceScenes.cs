@@ -49,7 +49,7 @@ public static class RaceScenes
 
         var cameraObject = new GameObject("Main Camera");
         cameraObject.AddComponent<AudioListener>();
-        var carCamera = cameraObject.AddComponent<ZR_CarCamera>();
+        cameraObject.AddComponent<ZR_CarCamera>();
         RaceLooks.DressCamera(cameraObject, look);
         cameraObject.transform.position = SpawnPosition + new Vector3(0f, 2.2f, -6f);
 
@@ -90,7 +90,7 @@ public static class RaceScenes
 
         var setting = new GameObject("SceneSetting");
 
-        var gameplay = BuildGameplayCanvas(handler, carCamera, look);
+        var gameplay = BuildGameplayCanvas(handler, look, sky.GetComponent<CeloSliderToTime>());
         handler.gameplayCanvas = gameplay;
         var gameOver = BuildGameOverCanvas(handler);
         handler.gameoverCanvas = gameOver;
@@ -98,7 +98,7 @@ public static class RaceScenes
         yield return null;
     }
 
-    static Canvas BuildGameplayCanvas(ZR_GamePlayHandler handler, ZR_CarCamera carCamera, Look look)
+    static Canvas BuildGameplayCanvas(ZR_GamePlayHandler handler, Look look, CeloSliderToTime celo)
     {
         var canvas = RaceUi.NewCanvas("GameplayCanvas", 0);
         canvas.enabled = false; // the race handler switches it on at its first frame
@@ -140,7 +140,6 @@ public static class RaceScenes
         pause.onClick.AddListener(handler.Paused);
         RaceUi.Shortcut(pause, KeyCode.Escape);
         var cam = RaceUi.Button("CameraButton", root, 750, 470, 110, 110, "CAM", false);
-        cam.onClick.AddListener(carCamera.ChangeCamera);
         RaceUi.Shortcut(cam, KeyCode.C);
 
         // The countdown label is the object the scene set-up shows, so its caption hangs under it.
@@ -149,12 +148,8 @@ public static class RaceScenes
         testTime.gameObject.SetActive(false);
         RaceUi.Label("ShowFPSText", root, -880, -500, 140, 50, 26, "").gameObject.SetActive(false);
 
-        // The pause and options menus run their own logic; here they only hold their place, hidden.
-        var paused = RaceUi.Fill("pausedMenu", root);
-        paused.gameObject.AddComponent<Image>().color = RaceUi.Panel;
-        RaceUi.Persian("Title", paused, 0, 300, 600, 120, 80, "توقف");
-        paused.gameObject.SetActive(false);
-        RaceUi.Fill("optionsMenu_PP", root).gameObject.SetActive(false);
+        var options = RacePauseMenu.Build(root, celo);
+        cam.onClick.AddListener(options.ChangeCamera);
         return canvas;
     }
 

@@ -12,7 +12,8 @@ public static class RaceSounds
 
     static readonly Dictionary<string, AudioClip> made = new();
 
-    public static AudioClip TrafficEngine => Get("TrafficEngine", () => Normal(Loop(Hum(40f, 1f), 40f), -1f));
+    // Softer than the player's engine: a road holds a dozen of them, each heard at no less than 0.4 however far.
+    public static AudioClip TrafficEngine => Get("TrafficEngine", () => Normal(Loop(Hum(40f, 1f), 40f), -28f));
     public static AudioClip Horn => Get("Horn", () => Normal(Loop(HornTone(), 20f), -1f));
     public static AudioClip Click => Get("Click", () => Normal(Tick(), -1f));
     public static AudioClip Slide => Get("Slide", () => Normal(Sweep(), -1f));
@@ -22,7 +23,8 @@ public static class RaceSounds
     public static AudioClip RaceMusic(int i) => Get("RaceMusic" + (i + 1), () => Normal(Music(120 + 6 * i, 32 + 4 * i, 11 + i), -3f));
     public static AudioClip MenuMusic(int i) => Get("MenuMusic" + (i + 1), () => Normal(Music(96, 40, 21 + i), -3f));
 
-    static AudioClip Get(string name, Func<float[]> make)
+    /// <summary>The clip of that name, made on first use (content may ask from several threads while a scene builds).</summary>
+    internal static AudioClip Get(string name, Func<float[]> make)
     {
         lock (made)
         {
@@ -38,7 +40,7 @@ public static class RaceSounds
         return pcm;
     }
 
-    static float[] Normal(float[] s, float dbfs)
+    internal static float[] Normal(float[] s, float dbfs)
     {
         float peak = 1e-9f;
         foreach (var v in s) peak = MathF.Max(peak, MathF.Abs(v));
@@ -48,7 +50,7 @@ public static class RaceSounds
     }
 
     /// <summary>Cuts the tail to a whole number of cycles of <paramref name="hz"/> (when given) and cross-fades 10 ms over the seam.</summary>
-    static float[] Loop(float[] s, float hz)
+    internal static float[] Loop(float[] s, float hz)
     {
         int length = s.Length;
         if (hz > 0f)
@@ -67,7 +69,7 @@ public static class RaceSounds
         return loop;
     }
 
-    static float Noise(Random r) => (float)(r.NextDouble() * 2 - 1);
+    internal static float Noise(Random r) => (float)(r.NextDouble() * 2 - 1);
 
     static float[] Hum(float hz, float seconds)
     {

@@ -11,6 +11,8 @@ internal struct DriverInput
 {
     public float gas, brake, steer, handbrake;
     public bool nos;
+    /// <summary>The steering comes from a key or a button (full or nothing), not from a stick or a wheel.</summary>
+    public bool steerDigital;
 
     public static DriverInput Read(VKL_Settings settings)
     {
@@ -22,16 +24,20 @@ internal struct DriverInput
             handbrake = Input.GetKey(KeyCode.Space) ? 1f : 0f,
             nos = Input.GetKey(KeyCode.N),
         };
+        float keys = d.steer;
+        bool buttons = false;
         if (settings.controllerType == ControllerKind.Mobile)
         {
             var m = OnScreenControl.Read(settings.mobileController);
             d.Merge(m.gas, m.brake, m.steer, m.handbrake, m.nos);
+            buttons = settings.mobileController == MobileControllerKind.TouchScreen;
         }
         else if (Input.padConnected)
         {
             d.Merge(Input.GetPadAxis(PadAxis.RightTrigger), Input.GetPadAxis(PadAxis.LeftTrigger), Input.GetPadAxis(PadAxis.LeftStickX),
                 Input.GetPadButton(PadButton.B) ? 1f : 0f, Input.GetPadButton(PadButton.A));
         }
+        d.steerDigital = buttons || d.steer == keys;
         return d;
     }
 

@@ -91,18 +91,51 @@ public partial class VKL_CarControllerV3
         if (s != null && s.isPlaying) s.Stop();
     }
 
+    /// <summary>Seconds left of a garage preview: a car on show with its engine off revs once when it is given another engine.</summary>
+    public float enginePreview { get; protected set; }
+    const float PreviewSeconds = 2.4f;
+    AudioClip previewedIdle;
+
+    void WatchForEngineSwap()
+    {
+        var idle = engineClipIdle;
+        if (ReferenceEquals(idle, previewedIdle)) return;
+        // The first engine a car is given is its own, loaded with it; only a later swap is a preview.
+        if (previewedIdle != null && idle != null && !engineRunning && !useAutomaticInputs) enginePreview = PreviewSeconds;
+        previewedIdle = idle;
+    }
+
     /// <summary>Pitch follows the engine speed; the on-load sources cross-fade by it and swell with the throttle, the off-load ones without it.</summary>
     void EngineSounds()
     {
+        WatchForEngineSwap();
+        if (!engineRunning && enginePreview > 0f)
+        {
+            // Blip the throttle, let the revs rise to about two thirds and fall back to idle.
+            enginePreview = Math.Max(0f, enginePreview - Time.unscaledDeltaTime);
+            float u = 1f - enginePreview / PreviewSeconds;
+            float rise = MathF.Sin(MathF.PI * Math.Min(1f, u * 1.6f));
+            EngineVoices(0.65f * rise * rise, u < 0.35f ? 1f : 0f);
+            if (enginePreview <= 0f) FollowEngineState();
+            return;
+        }
         if (!engineRunning)
         {
             if (AnyPlaying()) FollowEngineState();
             return;
         }
         float r = maxEngineRPM > minEngineRPM ? Mathf.Clamp01((engineRPM - minEngineRPM) / (maxEngineRPM - minEngineRPM)) : 0f;
+        EngineVoices(r, throttleInput);
+        Voice(turboSound, useTurbo ? turboBoost * 0.6f : 0f, 0.8f + 0.7f * turboBoost);
+        Voice(nosSound, nosActive ? 0.8f : 0f, 1f);
+    }
+
+    /// <summary>The idle and the engine's on- and off-load sources at rpm fraction <paramref name="r"/> and that throttle.</summary>
+    void EngineVoices(float r, float throttle)
+    {
         float pitch = Mathf.Lerp(minEngineSoundPitch, maxEngineSoundPitch, r);
-        float on = Mathf.Lerp(minEngineSoundVolume, maxEngineSoundVolume, throttleInput);
-        float off = Mathf.Lerp(minEngineSoundVolume, maxEngineSoundVolume, 1f - throttleInput);
+        float on = Mathf.Lerp(minEngineSoundVolume, maxEngineSoundVolume, throttle);
+        float off = Mathf.Lerp(minEngineSoundVolume, maxEngineSoundVolume, 1f - throttle);
         float offScale = autoCreateEngineOffSounds ? 0.6f : 1f, offPitch = autoCreateEngineOffSounds ? 0.9f : 1f;
 
         Voice(engineSoundIdle, idleEngineSoundVolume * Math.Max(0f, 1f - 2f * r), pitch);
@@ -123,9 +156,6 @@ public partial class VKL_CarControllerV3
         Voice(engineSoundLowOff, low * off * offScale, pitch * offPitch);
         Voice(engineSoundMedOff, med * off * offScale, pitch * offPitch);
         Voice(engineSoundHighOff, high * off * offScale, pitch * offPitch);
-
-        Voice(turboSound, useTurbo ? turboBoost * 0.6f : 0f, 0.8f + 0.7f * turboBoost);
-        Voice(nosSound, nosActive ? 0.8f : 0f, 1f);
     }
 
     /// <summary>A looped source at a level; silent ones stop so that they take no mixer voice.</summary>

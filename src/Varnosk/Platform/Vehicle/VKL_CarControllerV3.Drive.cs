@@ -9,7 +9,16 @@ public partial class VKL_CarControllerV3
     public const float ShiftDuration = 0.25f;
     const float ReverseHoldTime = 0.3f, ReverseRatio = 3.5f, ReverseTopSpeed = 40f, DrivelineEfficiency = 0.85f;
     const float AbsReleaseTime = 0.04f, AbsSlip = -0.15f, TcsSlip = 0.15f;
-    const float FullLock = 35f, HighSpeedLock = 12f;
+    // The lock falls with speed as 1/v: 35° up to about 20 km/h, 6° at 120, 4° at 180.
+    const float FullLock = 35f, LockSpeedProduct = 720f;
+    // Analog steering (pad, wheel, joystick) follows this many times faster than a key ramps.
+    const float AnalogFollow = 4f, CentreReturn = 2f;
+    // With the steering centred the car stops turning: its yaw rate eases to a target within SettleTime. Within
+    // SettleWindow of the road's axis, above SettleSpeed (km/h), the target brings the heading back to the road at SettleRate.
+    const float SettleTime = 0.25f, SettleWindow = 25f, SettleSpeed = 30f, SettleRate = 3f, SettleMaxYaw = 0.35f;
+    // The share of the ground's grip a steered turn may use for turning: most of it in town, half of it at highway
+    // speed (km/h), so that the tyres keep some in hand and a full lock on a highway is a firm lane change.
+    const float TownGripShare = 0.9f, HighwayGripShare = 0.42f, TownSpeed = 40f, HighwaySpeed = 100f;
     const float NormalHeat = 90f, HotHeat = 115f, ColdHeat = 20f;
     /// <summary>Drag is tuned so that full throttle would settle this much above the top speed; the limiter holds the car at it.</summary>
     const float DragHeadroom = 1.1f;
@@ -32,7 +41,7 @@ public partial class VKL_CarControllerV3
     public Rigidbody rigid => body != null ? body : body = GetComponent<Rigidbody>();
 
     /// <summary>Steering lock in degrees at a speed in km/h.</summary>
-    public static float SteerLimit(float kmh) => Mathf.Lerp(FullLock, HighSpeedLock, (kmh - 40f) / 120f);
+    public static float SteerLimit(float kmh) => Math.Min(FullLock, LockSpeedProduct / Math.Max(1f, kmh));
 
     /// <summary>The speed (km/h) the car can reach in its top gear: its own top speed, the gear's limit and the rev limit.</summary>
     public float TopGearSpeed()
@@ -81,6 +90,7 @@ public partial class VKL_CarControllerV3
         Drive(driveTorque);
         Brakes(dt, rb, forwardKmh);
         Steer(dt);
+        Settle(dt, rb);
         Drag(rb, velocity);
         Extras(dt);
         FuelAndHeat(dt);
@@ -288,7 +298,13 @@ public partial class VKL_CarControllerV3
 
     void Steer(float dt)
     {
-        steerInput = Mathf.MoveTowards(steerInput, Math.Clamp(raw.steer, -1f, 1f), steeringSpeed * steerRate * dt);
+        float target = Math.Clamp(raw.steer, -1f, 1f);
+        if (target != 0f) steerDigital = raw.steerDigital;
+        // A key or button is not a switch: it winds toward full lock and comes back to centre twice as fast.
+        float rate = steeringSpeed * steerRate;
+        if (!steerDigital) rate *= AnalogFollow;
+        else if (Math.Abs(target) < Math.Abs(steerInput) || target * steerInput < 0f) rate *= CentreReturn;
+        steerInput = Mathf.MoveTowards(steerInput, target, rate * dt);
         float angle = steerInput * SteerLimit(speed);
         for (int i = 0; i < 4; i++)
         {
@@ -297,6 +313,58 @@ public partial class VKL_CarControllerV3
             w.wheelCollider.steerAngle = IsFront(i) ? angle : 0f;
             w.wheelCollider.sidewaysGrip = w.CamberGrip() * (IsFront(i) ? frontGrip : rearGrip);
         }
+    }
+
+    bool steerDigital = true;
+
+    /// <summary>
+    /// The car settles by itself and understeers rather than spins. While steering, its yaw rate is held to what
+    /// the front wheels ask and the ground can carry. With the steering centred it stops turning, and a car a
+    /// few degrees off the road's axis (either way along it) comes back to it, so a tap or a lane change leaves
+    /// it straight.
+    /// </summary>
+    void Settle(float dt, Rigidbody rb)
+    {
+        float mu = GroundFriction(out int grounded);
+        // The handbrake is the player's way to make the rear step out: then the body is left to the tyres.
+        if (grounded == 0 || speed < SettleSpeed * 0.5f || handbrakeInput > 0.1f) return;
+        var up = transform.up;
+        float yaw = Vector3.Dot(rb.angularVelocity, up);
+        float v = Math.Max(1f, speed / 3.6f);
+        float wanted;
+        if (Math.Abs(steerInput) > 0.02f)
+        {
+            float steer = steerInput * SteerLimit(speed) * Mathf.Deg2Rad;
+            float asked = v * MathF.Tan(Math.Abs(steer)) / Math.Max(1f, Wheelbase());
+            float share = Mathf.Lerp(TownGripShare, HighwayGripShare, (speed - TownSpeed) / (HighwaySpeed - TownSpeed));
+            float cap = Math.Min(asked, share * mu * 9.81f / v);
+            // Beyond what the tyres should carry the body does not rotate any faster: the car runs wide instead.
+            if (Math.Abs(yaw) > cap) rb.angularVelocity += up * (MathF.Sign(yaw) * cap - yaw);
+            return;
+        }
+        else
+        {
+            wanted = 0f;
+            float heading = Mathf.Heading(transform.forward);
+            float off = Mathf.DeltaAngle(Math.Abs(heading) <= 90f ? 0f : 180f, heading);
+            if (speed >= SettleSpeed && Math.Abs(off) < SettleWindow)
+                wanted = Math.Clamp(-off * Mathf.Deg2Rad * SettleRate, -SettleMaxYaw, SettleMaxYaw);
+        }
+        rb.angularVelocity += up * ((wanted - yaw) * Math.Min(1f, dt / SettleTime));
+    }
+
+    /// <summary>The mean friction of the grounds under the wheels, and how many wheels touch one.</summary>
+    float GroundFriction(out int grounded)
+    {
+        float sum = 0f;
+        grounded = 0;
+        foreach (var w in wheels)
+        {
+            if (w == null || !w.wheelCollider.GetGroundHit(out var hit)) continue;
+            sum += hit.physicMaterial is { } m ? m.friction : WheelCollider.DefaultGroundFriction;
+            grounded++;
+        }
+        return grounded > 0 ? sum / grounded : 0f;
     }
 
     void Drag(Rigidbody rb, Vector3 velocity)

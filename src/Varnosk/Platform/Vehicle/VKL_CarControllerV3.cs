@@ -64,8 +64,8 @@ public partial class VKL_CarControllerV3 : Component
     public float maxspeed = 190f;
     /// <summary>Brake torque per wheel, N·m.</summary>
     public float brakeTorque = 2200f;
-    /// <summary>How fast the steering turns, full lock per second.</summary>
-    public float steeringSpeed = 4f;
+    /// <summary>How fast a key or button winds the steering toward full lock, full lock per second (about 0.35 s).</summary>
+    public float steeringSpeed = 2.85f;
 
     public EngineAudioType audioType = EngineAudioType.OneSource;
     public bool autoCreateEngineOffSounds = true;

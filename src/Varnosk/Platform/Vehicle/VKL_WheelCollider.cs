@@ -7,7 +7,7 @@ namespace Varnosk.Platform.Vehicle;
 public delegate int SkidMarkWriter(Vector3 point, Vector3 normal, float intensity, int lastIndex, int groundIndex, float width);
 
 /// <summary>The vehicle package's side of a wheel: camber, the visible wheel model, slip for skid marks.</summary>
-public partial class VKL_WheelCollider : Component
+public class VKL_WheelCollider : Component
 {
     WheelCollider engineWheel;
 

@@ -1,0 +1,6 @@
+namespace Varnosk.Engine;
+
+public interface IClock
+{
+    DateTimeOffset Now { get; }
+}
