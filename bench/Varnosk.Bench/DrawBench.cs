@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Engine.Raylib;
 using static Raylib_cs.Raylib;
@@ -10,59 +11,53 @@ namespace Varnosk.Bench;
 
 /// <summary>
 /// The cost of drawing N lit boxes of one material through our renderer, against the same boxes drawn with
-/// bare raylib DrawCube calls, in one window. Prints frame times after warm-up and, last, the ratio of the
-/// two at 240 boxes. Without a display it runs itself again under xvfb-run.
+/// bare raylib DrawCube calls, in one window made as the game makes it. The two sides take turns in blocks of
+/// a few frames, so that a change of load on the machine meets both. Prints both sides' frame times and,
+/// last, the ratio of the medians at 240 boxes. Without a display it runs itself again under xvfb-run.
 /// </summary>
 public static class DrawBench
 {
-    const int WarmUpFrames = 60, MeasuredFrames = 300;
+    const int WarmUpFrames = 60, MeasuredFrames = 300, Block = 5;
     static readonly int[] Counts = { 240, 1000 };
     const int Width = 1280, Height = 720;
 
     public static int Run(string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Environment.GetEnvironmentVariable("VARNOSK_BENCH_XVFB") == null)
-            return RerunUnderXvfb();
+            return Rerun.UnderXvfb("draw", Width, Height);
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint); // as the game's window, but without vsync so that frames are not capped
-        InitWindow(Width, Height, "Varnosk draw bench");
-        if (!IsWindowReady()) { Console.Error.WriteLine("draw: no window could be opened"); return 4; }
+        if (!RaceBench.OpenBenchWindow("Varnosk draw bench")) { Console.Error.WriteLine("draw: no window could be opened"); return 4; }
 
-        var results = new Dictionary<int, (double ours, double bare, int calls)>();
+        var ratios = new Dictionary<int, double>();
         using (var backend = new WindowBackend())
         {
             foreach (int n in Counts)
             {
-                var (ours, calls) = MeasureOurs(backend, n);
-                double bare = MeasureBare(n);
-                results[n] = (ours, bare, calls);
-                Console.WriteLine($"N={n,4}  ours {ours,7:F2} ms/frame ({calls} draw calls)   bare DrawCube {bare,7:F2} ms/frame");
+                int calls = BuildOurs(backend, n);
+                var bare = BareFrame(n);
+                var (ours, reference) = Interleaved(() => EngineLoop.Frame(1f / 60f), bare);
+                ratios[n] = ours.Median / reference.Median;
+                Console.WriteLine($"N={n,4}  ours ({calls} draw calls): {ours}");
+                Console.WriteLine($"N={n,4}  bare DrawCube: {reference}");
             }
         }
         CloseWindow();
-        Console.WriteLine($"ratio: {results[240].ours / results[240].bare:F2}");
+        Console.WriteLine($"ratio: {ratios[240]:F2}");
         return 0;
     }
 
-    static int RerunUnderXvfb()
+    /// <summary>Both sides warmed, then measured in turns of a few frames each.</summary>
+    static (FrameStats ours, FrameStats bare) Interleaved(Action ours, Action bare)
     {
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", Environment.ProcessPath })
-            psi.ArgumentList.Add(a);
-        foreach (var a in Environment.GetCommandLineArgs().Skip(1)) psi.ArgumentList.Add(a);
-        psi.Environment["VARNOSK_BENCH_XVFB"] = "1";
-        try
+        for (int i = 0; i < WarmUpFrames; i++) { ours(); bare(); }
+        var a = new FrameStats(MeasuredFrames);
+        var b = new FrameStats(MeasuredFrames);
+        while (a.Count < MeasuredFrames)
         {
-            using var p = Process.Start(psi);
-            p.WaitForExit();
-            return p.ExitCode;
+            for (int k = 0; k < Block; k++) a.Time(ours);
+            for (int k = 0; k < Block; k++) b.Time(bare);
         }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"draw: no DISPLAY and xvfb-run could not start ({e.Message})");
-            return 4;
-        }
+        return (a, b);
     }
 
     static Vector3 BoxPosition(int i, int n)
@@ -75,10 +70,12 @@ public static class DrawBench
     static readonly Vector3 Eye = new(0, 14f, -10f);
     static readonly Vector3 Target = new(0, 0, 14f);
 
-    static (double ms, int calls) MeasureOurs(WindowBackend backend, int n)
+    /// <summary>Our scene of n boxes, one frame drawn: the draw calls it takes.</summary>
+    static int BuildOurs(WindowBackend backend, int n)
     {
         EngineLoop.Initialize(backend);
         RenderingSystem.Install();
+        QualitySettings.SetQualityLevel(GraphicsLevel.Default);
         var cam = new GameObject("Main Camera") { tag = Varnosk.Engine.Camera.MainCameraTag }.AddComponent<Varnosk.Engine.Camera>();
         cam.transform.position = Eye;
         cam.transform.LookAt(Target);
@@ -95,17 +92,16 @@ public static class DrawBench
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
             go.AddComponent<MeshRenderer>().sharedMaterial = material;
         }
-        double ms = Time(() => EngineLoop.Frame(1f / 60f));
-        int calls = backend.DrawCalls;
-        return (ms, calls);
+        EngineLoop.Frame(1f / 60f);
+        return backend.DrawCalls;
     }
 
-    static double MeasureBare(int n)
+    static Action BareFrame(int n)
     {
         var camera = new Camera3D(Eye with { Z = -Eye.Z }, Target with { Z = -Target.Z }, Vector3.UnitY, 60f, CameraProjection.Perspective);
         var positions = Enumerable.Range(0, n).Select(i => { var p = BoxPosition(i, n); return p with { Z = -p.Z }; }).ToArray();
         var colour = new Raylib_cs.Color(204, 77, 51, 255);
-        return Time(() =>
+        return () =>
         {
             BeginDrawing();
             ClearBackground(new Raylib_cs.Color(48, 77, 120, 255));
@@ -113,22 +109,6 @@ public static class DrawBench
             foreach (var p in positions) DrawCube(p, 1, 1, 1, colour);
             EndMode3D();
             EndDrawing();
-        });
-    }
-
-    // Median frame time in milliseconds, after warm-up.
-    static double Time(Action frame)
-    {
-        for (int i = 0; i < WarmUpFrames; i++) frame();
-        var samples = new double[MeasuredFrames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            sw.Restart();
-            frame();
-            samples[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(samples);
-        return samples[MeasuredFrames / 2];
+        };
     }
 }

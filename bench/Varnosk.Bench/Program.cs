@@ -8,6 +8,8 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["draw"] = DrawBench.Run,
     ["vehicles"] = VehiclesBench.Run,
     ["race"] = RaceBench.Run,
+    ["startup"] = StartupBench.Run,
+    ["startup-empty"] = _ => StartupBench.Empty(),
 };
 
 string which = args.Length > 0 ? args[0] : "";

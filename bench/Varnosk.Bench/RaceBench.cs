@@ -62,7 +62,7 @@ public static class RaceBench
             Console.WriteLine($"headless: ours {ours.median:F3} ms/frame (mean {ours.mean:F3}, max {ours.max:F2}), bare Jitter2 {bare.median:F3} ms/frame (mean {bare.mean:F3}, max {bare.max:F2}), {bodies} bodies, {touching} of {moving} moving ones touching at the end");
             Console.WriteLine($"headless ratio: {ours.median / bare.median:F2}");
             if (args.Contains("--headless")) return 0;
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return RerunUnderXvfb(args);
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return Rerun.UnderXvfb("race", Width, Height);
         }
         return Drawn(args);
     }
@@ -70,19 +70,26 @@ public static class RaceBench
     /// <summary>A race scene in a free mode with ten copies of each traffic kind, the player on the road at about 100 km/h.</summary>
     static void StartRace(IBackend backend, int scene = 3, RaceMode mode = RaceMode.FunOneWay)
     {
+        Boot(backend, mode);
+        SceneManager.LoadSceneNow(scene);
+        EngineLoop.Frame(Dt);
+        ZR_GamePlayHandler.Instance.player.AddComponent<Autopilot>();
+    }
+
+    /// <summary>A fresh engine at the default graphics level with the race's choices stored: a free mode, ten copies of each traffic kind.</summary>
+    static void Boot(IBackend backend, RaceMode mode)
+    {
         // Tear the last race down first, so that its static instances read as gone.
         SceneManager.Register(99, "Empty", _ => Array.Empty<object>());
         SceneManager.LoadSceneNow(99);
         EngineLoop.Initialize(backend, 1);
+        QualitySettings.SetQualityLevel(GraphicsLevel.Default);
         Prefs.Store = PrefsStore.InMemory();
         BuildList.Register();
         Prefs.SetInt(RoadKeys.SelectedModeIndex, (int)mode);
         Prefs.SetInt(RaceKeys.NumberTrafficCarsFunMode, 10);
         Prefs.SetFloat(RaceKeys.SpeedTrafficCarsFunMode, 20f);
         Prefs.SetString(CarKeys.FirstCurrency, "0");
-        SceneManager.LoadSceneNow(scene);
-        EngineLoop.Frame(Dt);
-        ZR_GamePlayHandler.Instance.player.AddComponent<Autopilot>();
     }
 
     readonly record struct Timing(double median, double mean, double max);
@@ -217,94 +224,83 @@ public static class RaceBench
         return new Timing(ms[frames / 2], mean, max);
     }
 
-    /// <summary>
-    /// Runs frames until the code has settled: at least the warm-up frames and three seconds, so that the
-    /// runtime's tiered compiler has replaced the first quick code of every per-frame path.
-    /// </summary>
-    static void WarmUp(Action frame)
-    {
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < WarmUpFrames || sw.Elapsed.TotalSeconds < 3.0; i++) frame();
-    }
-
-    static (double mean, double max) Measure(int frames, Action frame, int warmUp = 0)
-    {
-        for (int i = 0; i < warmUp; i++) frame();
-        var sw = new Stopwatch();
-        double total = 0, max = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            frame();
-            double ms = sw.Elapsed.TotalMilliseconds;
-            total += ms;
-            max = Math.Max(max, ms);
-        }
-        return (total / frames, max);
-    }
-
     // ---- drawn --------------------------------------------------------------------------------------------------
 
-    static int RerunUnderXvfb(string[] args)
+    /// <summary>Frames of each side in one turn of the drawn comparison.</summary>
+    const int Block = 5;
+    const int StartFrames = 600, HandOverFrom = 210, HandOverTo = 270;
+    static readonly Action OurFrame = () => EngineLoop.Frame(Dt);
+
+    /// <summary>
+    /// The window as the game makes it at the default graphics level (multisampling only at High), without
+    /// vsync so that frames are not capped. Both sides draw in it.
+    /// </summary>
+    internal static bool OpenBenchWindow(string title)
     {
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", Environment.ProcessPath }) psi.ArgumentList.Add(a);
-        foreach (var a in Environment.GetCommandLineArgs().Skip(1)) psi.ArgumentList.Add(a);
-        psi.Environment["VARNOSK_BENCH_XVFB"] = "1";
-        try
-        {
-            using var p = Process.Start(psi);
-            p.WaitForExit();
-            return p.ExitCode;
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"race: no DISPLAY and xvfb-run could not start ({e.Message})");
-            return 4;
-        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (GraphicsLevel.Multisampled(GraphicsLevel.Default)) SetConfigFlags(ConfigFlags.Msaa4xHint);
+        InitWindow(Width, Height, title);
+        return IsWindowReady();
     }
 
     static int Drawn(string[] args)
     {
         string shots = Option(args, "--shots");
         int scene = int.TryParse(Option(args, "--scene"), out int n) ? n : SceneIndex.RaceDay;
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint); // as the game's window, without vsync so that frames are not capped
-        InitWindow(Width, Height, "Varnosk race bench");
-        if (!IsWindowReady()) { Console.Error.WriteLine("race: no window could be opened"); return 4; }
+        if (!OpenBenchWindow("Varnosk race bench")) { Console.Error.WriteLine("race: no window could be opened"); return 4; }
         using (var backend = new WindowBackend())
         {
             if (shots != null) TakeShots(backend, shots);
-            StartRace(backend, scene);
-            // Our frames and bare ones take turns, so that both are warm and both meet the same load on the machine.
+            var (loading, start) = StartThroughLoading(backend, scene);
+            // The rest of the same race: our frames and bare ones take turns in blocks, so that a change of
+            // load on the machine meets both.
             var bare = new BareScene();
-            WarmUp(() => { EngineLoop.Frame(Dt); bare.Collect(); bare.Draw(); });
-            var sw = new Stopwatch();
-            double ours = 0, oursMax = 0, bareTotal = 0, bareMax = 0;
-            int calls = 0, slow = 0;
-            for (int i = 0; i < RaceFrames; i++)
+            var ours = new FrameStats(RaceFrames);
+            var reference = new FrameStats(RaceFrames);
+            long allocated = 0;
+            int calls = 0;
+            while (ours.Count < RaceFrames)
             {
-                sw.Restart();
-                EngineLoop.Frame(Dt);
-                double ms = sw.Elapsed.TotalMilliseconds;
-                ours += ms; oursMax = Math.Max(oursMax, ms);
-                if (ms > 33.0) slow++;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int k = 0; k < Block; k++) ours.Time(OurFrame);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 calls = Math.Max(calls, backend.DrawCalls);
-                bare.Collect();
-                sw.Restart();
-                bare.Draw();
-                ms = sw.Elapsed.TotalMilliseconds;
-                bareTotal += ms; bareMax = Math.Max(bareMax, ms);
+                for (int k = 0; k < Block; k++)
+                {
+                    bare.Collect();
+                    reference.Time(bare.Draw);
+                }
             }
-            ours /= RaceFrames;
-            bareTotal /= RaceFrames;
-            Console.WriteLine($"drawn ({SceneManager.GetActiveScene().name}): ours {ours:F2} ms/frame (max {oursMax:F2}, up to {calls} draw calls), " +
-                $"bare raylib {bareTotal:F2} ms/frame (max {bareMax:F2}), {bare.Shapes} shapes, {bare.Triangles} triangles");
-            Console.WriteLine(slow > 0 ? $"frames over 33 ms: {slow} (slowest {oursMax:F1} ms)" : "frames over 33 ms: none");
-            Console.WriteLine($"ratio: {ours / bareTotal:F2}");
+            string name = SceneManager.GetActiveScene().name;
+            Console.WriteLine($"drawn start ({name}): loading screen {loading.Count} frames ({loading}); race frames 1-3: {start[0]:F1}, {start[1]:F1}, {start[2]:F1} ms");
+            Console.WriteLine($"drawn first 10 s: {start}; hand-over (3.5-4.5 s) max {start.MaxOf(HandOverFrom, HandOverTo):F1} ms");
+            Console.WriteLine($"drawn steady, ours: {ours} (up to {calls} draw calls), allocated {allocated / ours.Count} bytes/frame");
+            Console.WriteLine($"drawn steady, bare raylib: {reference} ({bare.Shapes} shapes, {bare.Triangles} triangles)");
+            Console.WriteLine($"first 10 s worst / steady median: {start.Max / ours.Median:F2}; steady p99 / p50: {ours.Percentile(99) / ours.Median:F2}");
+            Console.WriteLine($"ratio: {ours.Median / reference.Median:F2}");
         }
         CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// The player's way in: the loading screen builds the race scene and lets it in, then the race's first
+    /// ten seconds (the count-down, the 4 s hand-over, the first traffic), every frame timed, nothing discarded.
+    /// </summary>
+    static (FrameStats loading, FrameStats start) StartThroughLoading(IBackend backend, int scene)
+    {
+        Boot(backend, RaceMode.FunOneWay);
+        Prefs.SetInt(RoadKeys.SelectGoScene, scene);
+        SceneManager.LoadSceneNow(SceneIndex.Loading);
+        var loading = new FrameStats();
+        while (SceneManager.GetActiveScene().buildIndex != scene && loading.Count < 60 * 60) loading.Time(OurFrame);
+        var start = new FrameStats(StartFrames);
+        while (start.Count < StartFrames)
+        {
+            start.Time(OurFrame);
+            if (ZR_GamePlayHandler.Instance?.player is { } p && p.GetComponent<Autopilot>() == null) p.AddComponent<Autopilot>();
+        }
+        return (loading, start);
     }
 
     static string Option(string[] args, string name)

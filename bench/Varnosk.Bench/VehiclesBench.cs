@@ -14,8 +14,10 @@ namespace Varnosk.Bench;
 /// The physics cost of 40 driven cars against a bare Jitter2 world of the same 40 bodies.
 /// Ours: the physics part of the engine frame (sync, the controllers' and wheels' fixed updates with four ray
 /// casts per car, the Jitter step, poses written back, contact and trigger reports), timed from the frame's start
-/// to the interface events that follow the physics steps. Bare: 40 boxes of the cars' body size and mass sliding
-/// on a static ground box, stepped alike (1/60 s, our substeps and solver iterations, single-threaded).
+/// to the interface events that follow the physics steps. Bare: the same work written straight on Jitter2: 40 boxes
+/// of the cars' body size and mass held off a static ground box by four ray-cast wheels each (a spring and damper
+/// along the ray, drive and side grip at the wheel), so no body rests on the ground, stepped alike (1/60 s, our
+/// substeps and solver iterations, single-threaded).
 /// Both get the same warm-up and are timed step by step; medians are compared. The ratio is the last line.
 /// </summary>
 public static class VehiclesBench
@@ -37,7 +39,7 @@ public static class VehiclesBench
         Console.WriteLine($"ours, whole frame: median {ours.frame.median:F1} us/step (mean {ours.frame.mean:F1}), allocated bytes per step: {ours.bytes}");
         Console.WriteLine($"empty frame (nothing in the scene): median {empty:F1} us");
         Console.WriteLine($"cars grounded at the end: {ours.grounded}/{Cars}, mean speed {ours.kmh:F0} km/h");
-        Console.WriteLine($"bare Jitter2: median {bare.time.median:F1} us/step (mean {bare.time.mean:F1}), bodies awake and sliding at the end: {bare.sliding}/{Cars}");
+        Console.WriteLine($"bare Jitter2 with ray-cast wheels: median {bare.time.median:F1} us/step (mean {bare.time.mean:F1}), bodies driving off the ground at the end: {bare.sliding}/{Cars}");
         Console.WriteLine($"ratio: {ours.physics.median / bare.time.median:F2}");
         return 0;
     }
@@ -146,6 +148,11 @@ public static class VehiclesBench
         EngineLoop.Frame(Dt);
     }
 
+    /// <summary>One ray-cast wheel of the bare side: where it hangs on the body, in the body's frame.</summary>
+    readonly record struct BareWheel(Vector3 mount);
+
+    const float Travel = 0.35f, RideHeight = 0.45f, BareSpeed = 11f;
+
     static (Timing time, int sliding) MeasureBare(VehicleFigures figures, int substeps, (int, int) iterations)
     {
         using var world = new JWorld { SubstepCount = substeps, SolverIterations = iterations };
@@ -154,29 +161,62 @@ public static class VehiclesBench
         ground.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddShape(new BoxShape(400f, 1f, 20000f));
         ground.MotionType = MotionType.Static;
-        ground.Friction = 0f; // a pair takes the larger friction: both at 0 keeps every box sliding, awake and in contact
-        // The cars' body box, as our car builder makes it.
+        // The cars' body box, as our car builder makes it, riding on its wheels.
         float h = Math.Max(0.3f, figures.Height - 0.25f);
         var boxes = new RigidBody[Cars];
+        var wheels = new[]
+        {
+            new BareWheel(new Vector3(-figures.Width * 0.4f, -h * 0.5f, figures.Length * 0.35f)),
+            new BareWheel(new Vector3(figures.Width * 0.4f, -h * 0.5f, figures.Length * 0.35f)),
+            new BareWheel(new Vector3(-figures.Width * 0.4f, -h * 0.5f, -figures.Length * 0.35f)),
+            new BareWheel(new Vector3(figures.Width * 0.4f, -h * 0.5f, -figures.Length * 0.35f)),
+        };
         for (int i = 0; i < Cars; i++)
         {
             var b = boxes[i] = world.CreateRigidBody();
-            b.Position = new Vector3(-100f + 5f * i, h * 0.5f, -900f);
+            b.Position = new Vector3(-100f + 5f * i, RideHeight + h * 0.5f, -330f);
             b.AddShape(new BoxShape(figures.Width, h, figures.Length));
             b.SetMassInertia(figures.Mass);
-            b.Friction = 0f;
             b.Damping = (0f, AngularDamping);
-            b.Velocity = new Vector3(0f, 0f, 20f + 4f * i / (Cars - 1));
         }
-        WarmUp(_ => world.Step(Dt, false));
+        // A quarter of the weight on each wheel at rest, a third of the travel squeezed.
+        float spring = figures.Mass * 9.81f / 4f / (Travel / 3f), damper = 2f * MathF.Sqrt(spring * figures.Mass / 4f) * 0.5f;
+        RigidBody casting = null;
+        Jitter2.Collision.DynamicTree.RayCastFilterPre notSelf = p => p is not RigidBodyShape shape || !ReferenceEquals(shape.RigidBody, casting);
+        void Step()
+        {
+            foreach (var b in boxes)
+            {
+                casting = b;
+                var rotation = (Quaternion)b.Orientation;
+                var down = Vector3.Transform(-Vector3.UnitY, rotation);
+                foreach (var w in wheels)
+                {
+                    var at = (Vector3)b.Position + Vector3.Transform(w.mount, rotation);
+                    if (!world.DynamicTree.RayCast(at, down, RideHeight + Travel, notSelf, null, out _, out _, out float lambda)) continue;
+                    var arm = at - (Vector3)b.Position;
+                    var velocity = (Vector3)b.Velocity + Vector3.Cross(b.AngularVelocity, arm);
+                    float squeeze = RideHeight + Travel - lambda;
+                    float load = MathF.Max(0f, spring * squeeze - damper * Vector3.Dot(velocity, down) * -1f);
+                    var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+                    var side = Vector3.Transform(Vector3.UnitX, rotation);
+                    var force = -down * load
+                        + forward * (BareSpeed - Vector3.Dot(velocity, forward)) * figures.Mass * 0.25f
+                        - side * Vector3.Dot(velocity, side) * figures.Mass * 2f;
+                    b.AddForce(force, at + down * lambda);
+                }
+            }
+            world.Step(Dt, false);
+        }
+        WarmUp(_ => Step());
         var ticks = new long[MeasuredSteps];
         for (int i = 0; i < MeasuredSteps; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            world.Step(Dt, false);
+            Step();
             ticks[i] = Stopwatch.GetTimestamp() - start;
         }
-        int sliding = boxes.Count(b => b.IsActive && ((Vector3)b.Velocity).Length() > 19f);
+        int sliding = boxes.Count(b => b.IsActive && b.Contacts.Count == 0 && ((Vector3)b.Velocity).Length() > BareSpeed * 0.8f);
         return (Summarise(ticks), sliding);
     }
 }

@@ -14,6 +14,11 @@ namespace Varnosk.Engine.Raylib;
 internal sealed unsafe class AudioStreamDevice : IAudioDevice, IDisposable
 {
     const int SampleRate = 44100;
+    /// <summary>
+    /// What PulseAudio (and PipeWire's PulseAudio server) is asked to hold: its default of a few milliseconds
+    /// runs dry whenever the machine is busy for a moment, and 80 ms is still quick enough for a click.
+    /// </summary>
+    const string PulseBufferMilliseconds = "80";
 
     readonly AudioStream stream;
     static int callbackFaults;
@@ -28,6 +33,7 @@ internal sealed unsafe class AudioStreamDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound device and logs which one opened; without one the game runs silent with the same timing.</summary>
     public static AudioStreamDevice TryOpen()
     {
+        AskPulseBuffer();
         var report = RaylibTrace.Capture(InitAudioDevice);
         if (!IsAudioDeviceReady())
         {
@@ -37,9 +43,27 @@ internal sealed unsafe class AudioStreamDevice : IAudioDevice, IDisposable
         AudioStreamDevice device = null;
         var streamReport = RaylibTrace.Capture(() => device = new AudioStreamDevice());
         Log.Info($"Sound device opened ({RaylibTrace.Summary(report)}); the game mixes {SampleRate} Hz 16-bit stereo, " +
-                 $"fed from the device's callback ({RaylibTrace.Summary(streamReport)})");
+                 $"fed from the device's callback ({RaylibTrace.Summary(streamReport)}); PulseAudio buffer {PulseBuffer} ms");
         return device;
     }
+
+    static string PulseBuffer => Environment.GetEnvironmentVariable("PULSE_LATENCY_MSEC") ?? "default";
+
+    // libpulse reads its buffer length from the C environment, which .NET's own copy of the environment does not
+    // reach; a value the player set is kept.
+    static void AskPulseBuffer()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("PULSE_LATENCY_MSEC") != null) return;
+        try
+        {
+            if (setenv("PULSE_LATENCY_MSEC", PulseBufferMilliseconds, 0) == 0)
+                Environment.SetEnvironmentVariable("PULSE_LATENCY_MSEC", PulseBufferMilliseconds);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]
+    static extern int setenv(string name, string value, int overwrite);
 
     /// <summary>Nothing to do on the main thread: the mixer's voices were refreshed and the device pulls the mix itself.</summary>
     public void Update(AudioMixer mixer) { }

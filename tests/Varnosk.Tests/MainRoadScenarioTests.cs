@@ -14,13 +14,6 @@ namespace Varnosk.Tests;
 /// </summary>
 public class MainRoadScenarioTests : SceneFixture
 {
-    /// <summary>Frames until scene <paramref name="index"/> is active, failing after <paramref name="limit"/>.</summary>
-    void Until(int index, int limit = 900)
-    {
-        Until(() => ActiveScene == index, limit);
-        Assert.Equal(index, ActiveScene);
-    }
-
     [Fact]
     public void StartUpGarageRaceCrashResultsAndBack()
     {

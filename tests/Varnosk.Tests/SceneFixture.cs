@@ -47,6 +47,9 @@ public abstract class SceneFixture : HeadlessRun
 
     protected static int ActiveScene => SceneManager.GetActiveScene().buildIndex;
 
+    /// <summary>Steps frames until scene <paramref name="index"/> is active, failing after <paramref name="limit"/> frames.</summary>
+    protected void Until(int index, int limit = 900) => Assert.True(Until(() => ActiveScene == index, limit) >= 0, $"scene {index} opens");
+
     /// <summary>Presses, as the player would, the shown button of <paramref name="canvas"/> whose path ends with <paramref name="path"/>.</summary>
     protected static Button Press(string canvas, string path)
     {

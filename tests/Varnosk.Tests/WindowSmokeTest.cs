@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Varnosk.Content;
+using Varnosk.Core;
 
 namespace Varnosk.Tests;
 
@@ -42,7 +43,7 @@ sealed class VirtualScreen : IDisposable
         // Xvfb picks a free display itself and writes its number to our pipe, so two test runs (or an
         // xvfb-run beside us) can never end up sharing, or losing, one server.
         var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
@@ -84,19 +85,27 @@ public class WindowSmokeTest
         try
         {
             var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-            Parallel.For(0, BuildList.Names.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
+            // Every scene at the default window, and the garage also at a 21:9 and a 4:3 window.
+            var runs = Enumerable.Range(0, BuildList.Names.Length).Select(s => (scene: s, width: 1280, height: 720, name: BuildList.Names[s]))
+                .Concat(new[] { (1920, 800), (1024, 768) }.Select(wh => (scene: SceneIndex.Garage, width: wh.Item1, height: wh.Item2, name: $"{BuildList.Names[SceneIndex.Garage]}-{wh.Item1}x{wh.Item2}")))
+                .ToArray();
+            Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, run =>
             {
-                string png = Path.Combine(shots, BuildList.Names[scene] + ".png");
+                var (scene, width, height, name) = runs[run];
+                string png = Path.Combine(shots, name + ".png");
                 File.Delete(png);
                 // A loading scene may have moved on by the last frame, and the picture is named after the scene
                 // then on show: each run gets its own folder, and its one picture is filed under the scene it opened.
-                string own = Path.Combine(data, scene.ToString(), "shots");
-                var (code, output) = RunGame(display, scene, own, Path.Combine(data, scene.ToString()));
+                string own = Path.Combine(data, run.ToString(), "shots");
+                var (code, output) = RunGame(display, scene, width, height, own, Path.Combine(data, run.ToString()));
+                // On a loaded machine the virtual screen now and then refuses a connection; that is not the game's fault.
+                if (code != 0 && (output.Contains("open display") || output.Contains("no window could be opened"))) (code, output) = RunGame(display, scene, width, height, own, Path.Combine(data, run.ToString()));
                 string left = Directory.Exists(own) ? Directory.GetFiles(own, "*.png").SingleOrDefault() : null;
                 if (left != null) File.Move(left, png, true);
                 if (code != 0) failures.Add($"scene {scene} exited with {code}: {output}");
                 else if (left == null) failures.Add($"scene {scene} left no picture in {own}");
                 else if (!ShowsSomething(png)) failures.Add($"scene {scene}: {png} is blank");
+                else if (SizeOf(png) != (width, height)) failures.Add($"scene {scene}: {png} is {SizeOf(png)}, not the {width}x{height} window asked for");
             });
             Assert.True(failures.IsEmpty, string.Join("\n", failures));
         }
@@ -108,10 +117,15 @@ public class WindowSmokeTest
 
     internal static (int code, string output) RunGame(string display, int scene, string shots, string data,
         params (string name, string value)[] environment)
+        => RunGame(display, scene, 1280, 720, shots, data, environment);
+
+    static (int code, string output) RunGame(string display, int scene, int width, int height, string shots, string data,
+        params (string name, string value)[] environment)
     {
         string dll = typeof(Game).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { dll, "--frames", Frames.ToString(), "--screenshot-dir", shots, "--scene", scene.ToString(), "--data-dir", data, "--seed", "1" })
+        foreach (var a in new[] { dll, "--frames", Frames.ToString(), "--screenshot-dir", shots, "--scene", scene.ToString(), "--data-dir", data, "--seed", "1",
+                     "--width", width.ToString(), "--height", height.ToString() })
             psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment) psi.Environment[name] = value;
@@ -124,6 +138,13 @@ public class WindowSmokeTest
             return (-1, "timed out");
         }
         return (p.ExitCode, stderr.Result + stdout.Result);
+    }
+
+    static (int, int) SizeOf(string png)
+    {
+        var img = Raylib.LoadImage(png);
+        try { return (img.Width, img.Height); }
+        finally { Raylib.UnloadImage(img); }
     }
 
     // A picture shows something when a sample of its pixels holds clearly different colours.

@@ -2,60 +2,7 @@ using System.Collections;
 
 namespace Varnosk.Engine;
 
-/// <summary>Handle of a running routine; yield it from another routine to wait until it ends.</summary>
-public sealed class Routine
-{
-    internal IEnumerator steps;
-    internal Component owner;
-    internal int ownerDeactivations;
-    internal WaitKind wait;
-    internal float until;
-    internal int setFrame;
-    internal Func<bool> condition;
-    internal Routine awaited;
-
-    public bool isDone { get; internal set; }
-
-    public void Stop() => isDone = true;
-
-    internal bool OwnerGone => owner.destroyed || owner.gameObject.destroyed || !owner.gameObject.activeInHierarchyFlag
-                               || owner.gameObject.deactivations != ownerDeactivations;
-}
-
 internal enum WaitKind { Frame, GameTime, RealTime, EndOfFrame, FixedStep, Condition, Routine }
-
-/// <summary>Wait this many seconds of game time (stops at time scale 0). Reusable: the deadline is taken when yielded.</summary>
-public sealed class WaitForSeconds
-{
-    public readonly float seconds;
-    public WaitForSeconds(float seconds) => this.seconds = seconds;
-}
-
-/// <summary>Wait this many seconds of real time (runs while time is stopped).</summary>
-public sealed class WaitForSecondsRealtime
-{
-    public readonly float seconds;
-    public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
-}
-
-/// <summary>Resume after the frame has been drawn, before it is presented.</summary>
-public sealed class WaitForEndOfFrame
-{
-    public static readonly WaitForEndOfFrame Instance = new();
-}
-
-/// <summary>Resume after the next physics step.</summary>
-public sealed class WaitForFixedUpdate
-{
-    public static readonly WaitForFixedUpdate Instance = new();
-}
-
-/// <summary>Resume in the first frame in which the condition holds.</summary>
-public sealed class WaitUntil
-{
-    public readonly Func<bool> condition;
-    public WaitUntil(Func<bool> condition) => this.condition = condition;
-}
 
 /// <summary>
 /// Routines are iterators owned by a component. Yield null for the next frame, or one of the wait objects,

@@ -199,30 +199,39 @@ public static class Input
 
     /// <summary>
     /// Held states with edges between two latches. A press that is released again before the latch (a quick tap,
-    /// a synthetic click) still counts as held for that one frame, so its pressed and released edges are both seen.
+    /// a synthetic click) still counts as held for that one frame, and a new press counts as pressed even when the
+    /// previous frame's tap left the button held, so two quick taps in two frames are two presses.
     /// </summary>
     sealed class Buttons
     {
-        readonly bool[] live, pressedSinceLatch, now, before;
-        public Buttons(int count) { live = new bool[count]; pressedSinceLatch = new bool[count]; now = new bool[count]; before = new bool[count]; }
+        readonly bool[] live, pressedSinceLatch, now, before, pressedNow;
+        public Buttons(int count)
+        {
+            live = new bool[count]; pressedSinceLatch = new bool[count];
+            now = new bool[count]; before = new bool[count]; pressedNow = new bool[count];
+        }
 
         public void Set(int i, bool held)
         {
             if ((uint)i >= (uint)live.Length) return;
+            if (held && !live[i]) pressedSinceLatch[i] = true;
             live[i] = held;
-            if (held) pressedSinceLatch[i] = true;
         }
 
         public void Latch()
         {
             Array.Copy(now, before, now.Length);
-            for (int i = 0; i < live.Length; i++) now[i] = live[i] || pressedSinceLatch[i];
+            for (int i = 0; i < live.Length; i++)
+            {
+                now[i] = live[i] || pressedSinceLatch[i];
+                pressedNow[i] = pressedSinceLatch[i] || (now[i] && !before[i]);
+            }
             Array.Clear(pressedSinceLatch);
         }
 
-        public void Clear() { Array.Clear(live); Array.Clear(pressedSinceLatch); Array.Clear(now); Array.Clear(before); }
+        public void Clear() { Array.Clear(live); Array.Clear(pressedSinceLatch); Array.Clear(now); Array.Clear(before); Array.Clear(pressedNow); }
         public bool Held(int i) => (uint)i < (uint)now.Length && now[i];
-        public bool Down(int i) => Held(i) && !before[i];
+        public bool Down(int i) => (uint)i < (uint)pressedNow.Length && pressedNow[i];
         public bool Up(int i) => (uint)i < (uint)now.Length && !now[i] && before[i];
     }
 }

@@ -1,18 +1,8 @@
-using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 
 namespace Varnosk.Content;
-
-public enum BodyStyle { SmallSaloon, Saloon, LongSaloon, Pickup }
-
-/// <summary>One car of the catalogue: sale, driving figures, options, dimensions and paint.</summary>
-public sealed record CarSpec(
-    string Name, string Initials, bool Free, int Coins, int Diamonds,
-    float MaxSpeed, float MaxRpm, float BrakeTorque, float Mass, bool AllWheelDrive, float FinalRatio, float FuelTank,
-    int[] GearBoxes, int GearBox, int[] Engines, int Engine, string[] Aids, bool RearWiper,
-    float Length, float Width, float Height, float Wheelbase, float WheelRadius, BodyStyle Style, Color Body);
 
 /// <summary>The game's catalogue: ten cars, the part kinds of the garage, gearboxes and engines.</summary>
 public static class CarCatalogue

@@ -7,6 +7,30 @@ namespace Varnosk.Content;
 /// <summary>Small makers of scene objects that the car and garage builders share.</summary>
 internal static class ContentObjects
 {
+    // Anchor points of a parent's edges: a widget pinned there keeps its distance from that edge at any window width.
+    public static readonly Vector2 Left = new(0f, 0.5f), Right = new(1f, 0.5f), Top = new(0.5f, 1f),
+        TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
+
+    /// <summary>Anchors a widget to a point of its parent's rect, with its pivot on the same point of its own.</summary>
+    public static Transform Pin(this Transform t, Vector2 anchor)
+    {
+        var rect = (RectTransform)t;
+        rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
+        return t;
+    }
+
+    public static T Pin<T>(this T c, Vector2 anchor) where T : Component
+    {
+        c.transform.Pin(anchor);
+        return c;
+    }
+
+    public static void Stretch(Transform t, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
+    {
+        var rect = (RectTransform)t;
+        (rect.anchorMin, rect.anchorMax, rect.pivot) = (anchorMin, anchorMax, pivot);
+    }
+
     public static GameObject Child(string name, Transform parent, Vector3 at)
     {
         var go = new GameObject(name);

@@ -4,6 +4,7 @@ using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Garage;
 using Color = Varnosk.Engine.Color;
+using static Varnosk.Content.ContentObjects;
 using static Varnosk.Content.GarageScene;
 
 namespace Varnosk.Content;
@@ -94,16 +95,16 @@ internal static class GarageCustomizeCanvas
         var menus = new List<(GameObject, List<(string, Button)>)>();
         for (int m = 0; m < titles.Length; m++)
         {
-            var panel = Panel(titles[m].Item1, root, new Vector2(-560, -10), new Vector2(720, 840), MenuColour);
-            Label("Title", panel, Fa(titles[m].Item2), new Vector2(0, 370), new Vector2(680, 70), 38, TextAnchor.MiddleCenter);
+            var panel = Panel(titles[m].Item1, root, new Vector2(-640, -10), new Vector2(620, 840), MenuColour);
+            Label("Title", panel, Fa(titles[m].Item2), new Vector2(0, 370), new Vector2(580, 70), 38, TextAnchor.MiddleCenter);
             var kinds = new List<(string, Button)>();
             int slot = 0;
             foreach (var entry in garage.carsData.CustomizeSettings)
             {
                 if (entry.NumberBackCustomize != m) continue;
                 int row = slot / 3, column = slot % 3;
-                var at = new Vector2(230 - 230 * column, 280 - 78 * row);
-                kinds.Add((entry.Name, Small(Button("Kind" + entry.Name, panel, Fa(Captions[entry.Name]), at, new Vector2(215, 66)), 24)));
+                var at = new Vector2(200 - 200 * column, 280 - 78 * row);
+                kinds.Add((entry.Name, Small(Button("Kind" + entry.Name, panel, Fa(Captions[entry.Name]), at, new Vector2(188, 66)), 24)));
                 slot++;
             }
             menus.Add((panel.gameObject, kinds));
@@ -112,10 +113,10 @@ internal static class GarageCustomizeCanvas
         {
             var (panel, _) = menus[m];
             var other = menus[1 - m].Item1;
-            var swap = Small(Button("Other", panel.transform, Fa(m == 0 ? "داخل خودرو و نور" : "بیرون خودرو"), new Vector2(-150, -350), new Vector2(300, 70)), 26);
+            var swap = Small(Button("Other", panel.transform, Fa(m == 0 ? "داخل خودرو و نور" : "بیرون خودرو"), new Vector2(-140, -350), new Vector2(280, 70)), 26);
             swap.onClick.AddSetActive(panel, false);
             swap.onClick.AddSetActive(other, true);
-            var back = Button("Back", panel.transform, Fa("بازگشت"), new Vector2(180, -350), new Vector2(240, 70));
+            var back = Button("Back", panel.transform, Fa("بازگشت"), new Vector2(160, -350), new Vector2(240, 70));
             back.onClick.AddSetActive(panel, false);
             back.onClick.AddSetActive(home.gameObject, true);
             Escape(back);
@@ -137,7 +138,7 @@ internal static class GarageCustomizeCanvas
         right.onClick.AddListener(garage.ChangeCustomizeNextBack, true);
         (garage.LeftArrow, garage.RightArrow) = (left.gameObject, right.gameObject);
 
-        var price = Panel("Price", c, new Vector2(0, -360), new Vector2(420, 100), MenuColour);
+        var price = Panel("Price", c, new Vector2(0, -360), new Vector2(420, 100), Clear);
         garage.GCustomize = Label("GCustomize", price, "", new Vector2(-90, 0), new Vector2(200, 80), 34, TextAnchor.MiddleCenter);
         garage.GCustomizeB = BuyButton(price, garage, new Vector2(100, 0));
 
@@ -159,7 +160,7 @@ internal static class GarageCustomizeCanvas
             button.AddComponent<Image>().color = Clear;
             button.AddComponent<Button>().onClick.AddListener(garage.ChangeCustomize, i);
         }
-        var listPrice = Panel("PriceList", numbers.transform, new Vector2(0, -360), new Vector2(420, 100), MenuColour);
+        var listPrice = Panel("PriceList", numbers.transform, new Vector2(0, -360), new Vector2(420, 100), Clear);
         garage.GCustomizeList = Label("GCustomizeList", listPrice, "", new Vector2(-90, 0), new Vector2(200, 80), 34, TextAnchor.MiddleCenter);
         garage.GCustomizeBList = BuyButton(listPrice, garage, new Vector2(100, 0));
         ConfirmAndCancel(numbers.transform, controls, garage, -470);
@@ -200,7 +201,7 @@ internal static class GarageCustomizeCanvas
     /// </summary>
     static GameObject BuildSuspensionPage(Transform root, CarsSetting garage)
     {
-        var page = Panel("SuspensionPage", root, new Vector2(-560, -10), new Vector2(720, 640), MenuColour);
+        var page = Panel("SuspensionPage", root, new Vector2(-600, -10), new Vector2(700, 640), MenuColour);
         Label("Title", page, Fa("ارتفاع و کمبر"), new Vector2(0, 270), new Vector2(680, 70), 38, TextAnchor.MiddleCenter);
         (string name, string caption, float min, float max, float y)[] rows =
         {
@@ -226,13 +227,14 @@ internal static class GarageCustomizeCanvas
     /// <summary>The screenshot button, the watermark shown only in the picture, and the notice of where it went.</summary>
     static void BuildScreenshot(Transform root, Transform home, CarsSetting garage)
     {
-        var panel = Panel("ScreenshotPanel", home, new Vector2(800, 400), new Vector2(200, 70), Clear);
+        var panel = Panel("ScreenshotPanel", home, new Vector2(-40, 330), new Vector2(200, 70), Clear).Pin(Right);
         Small(Button("ScreenshotButton", panel, Fa("عکس"), Vector2.Zero, new Vector2(200, 70)), 28).onClick.AddListener(garage.ScreenshotButton);
         garage.ScreenshotPanel = panel.gameObject;
 
-        var strip = Panel("ScreenshotOnPanel", root, new Vector2(0, -500), new Vector2(1920, 80), new Color(0, 0, 0, 0.6f));
-        Label("ProductName", strip, Application.productName, new Vector2(-760, 0), new Vector2(360, 70), 40, TextAnchor.MiddleLeft);
-        Label("Caption", strip, Fa("ورنسک: گاراژ"), new Vector2(760, 0), new Vector2(360, 70), 34, TextAnchor.MiddleRight);
+        var strip = Panel("ScreenshotOnPanel", root, Vector2.Zero, new Vector2(0, 80), new Color(0, 0, 0, 0.6f));
+        Stretch(strip, Vector2.Zero, Vector2.UnitX, new Vector2(0.5f, 0f));
+        Label("ProductName", strip, Application.productName, new Vector2(20, 0), new Vector2(360, 70), 40, TextAnchor.MiddleLeft).Pin(Left);
+        Label("Caption", strip, Fa("ورنسک: گاراژ"), new Vector2(-20, 0), new Vector2(360, 70), 34, TextAnchor.MiddleRight).Pin(Right);
         strip.GetComponent<Image>().raycastTarget = false;
         strip.gameObject.SetActive(false);
         garage.ScreenshotOnPanel = strip.gameObject;

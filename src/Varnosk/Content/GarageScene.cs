@@ -16,11 +16,15 @@ namespace Varnosk.Content;
 /// </summary>
 public static class GarageScene
 {
-    static readonly Color PanelColour = new(0.08f, 0.09f, 0.12f, 0.85f);
+    static readonly Color PanelColour = new(0.08f, 0.09f, 0.12f, 1f);
     static readonly Color ButtonColour = new(0.20f, 0.45f, 0.85f, 1f);
     static readonly Color StripSelected = new(1f, 0.85f, 0.2f, 1f);
 
     const float StripEntryWidth = 200f, StripSpacing = 220f, StripViewport = 1080f;
+    const int StripFontSize = 22, StripLineLength = 14;
+    const float TopBarHeight = 80f, SideMenuWidth = 400f, SideMenuHeight = 250f, EdgeMargin = 20f;
+
+
 
     public static IEnumerable Build(Scene scene)
     {
@@ -111,19 +115,25 @@ public static class GarageScene
         var root = canvasObject.transform;
         int carCount = garage.carsData.carsDetailes.Length;
 
-        // Top bar: both balances.
-        var top = Panel("TopBar", root, new Vector2(0, 500), new Vector2(1920, 80), PanelColour);
-        garage.ChiziBarayeKharid = Label("ChiziBarayeKharid", top, "0", new Vector2(-720, 0), new Vector2(200, 60), 36, TextAnchor.MiddleLeft);
-        Label("CoinsCaption", top, Fa("سکه"), new Vector2(-880, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight);
-        garage.ChiziBarayeKharid2 = Label("ChiziBarayeKharid2", top, "0", new Vector2(-320, 0), new Vector2(200, 60), 36, TextAnchor.MiddleLeft);
-        Label("DiamondsCaption", top, Fa("الماس"), new Vector2(-480, 0), new Vector2(100, 60), 30, TextAnchor.MiddleRight);
-        Button("SidePanelButton", top, Fa("منو"), new Vector2(880, 0), new Vector2(120, 60)).onClick.AddListener(garage.OCP);
+        // Top bar across the top edge: balances in its left corner, the menu button and lights switch in its right.
+        var top = Panel("TopBar", root, Vector2.Zero, new Vector2(0, TopBarHeight), PanelColour);
+        Stretch(top, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        Label("CoinsCaption", top, Fa("سکه"), new Vector2(20, 0), new Vector2(70, 60), 30, TextAnchor.MiddleRight).Pin(Left);
+        garage.ChiziBarayeKharid = Label("ChiziBarayeKharid", top, "0", new Vector2(102, 0), new Vector2(125, 60), 36, TextAnchor.MiddleLeft).Pin(Left);
+        Label("DiamondsCaption", top, Fa("الماس"), new Vector2(235, 0), new Vector2(80, 60), 30, TextAnchor.MiddleRight).Pin(Left);
+        garage.ChiziBarayeKharid2 = Label("ChiziBarayeKharid2", top, "0", new Vector2(327, 0), new Vector2(90, 60), 36, TextAnchor.MiddleLeft).Pin(Left);
+        var menuButton = Button("SidePanelButton", top, Fa("منو"), new Vector2(-20, 0), new Vector2(120, 60));
+        menuButton.transform.Pin(Right);
+        menuButton.onClick.AddListener(garage.OCP);
         GarageRacePanel.BuildFuelRow(top, start, fuel);
 
         var home = GameObject.CreateUI("Home", root).transform;
+        Stretch(home, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+        ((RectTransform)home).sizeDelta = Vector2.Zero;
         BuildStrip(home, garage, carCount);
-        Button("BackCar", home, "<", new Vector2(-860, -330), new Vector2(100, 100)).onClick.AddListener(garage.BackCarSelect);
-        Button("NextCar", home, ">", new Vector2(860, -330), new Vector2(100, 100)).onClick.AddListener(garage.NextCarSelect);
+        // Browse arrows at the window's edges, each pointing away from the strip's centre.
+        Button("BackCar", home, "<", new Vector2(40, -330), new Vector2(100, 100)).Pin(Left).onClick.AddListener(garage.BackCarSelect);
+        Button("NextCar", home, ">", new Vector2(-40, -330), new Vector2(100, 100)).Pin(Right).onClick.AddListener(garage.NextCarSelect);
         BuildCarPanel(home, garage);
         BuildBuyArea(home, garage);
 
@@ -131,17 +141,27 @@ public static class GarageScene
         select.onClick.AddListener(garage.CarSelect);
         garage.selectBtn = select.gameObject;
         Button("MyCar", home, Fa("خودروی من"), new Vector2(150, -330), new Vector2(240, 80)).onClick.AddListener(garage.BackPanel);
-        garage.StartGame = Button("StartGame", home, Fa("شروع مسابقه"), new Vector2(700, -200), new Vector2(340, 90));
+        garage.StartGame = Button("StartGame", home, Fa("شروع مسابقه"), new Vector2(-90, -200), new Vector2(340, 90)).Pin(Right);
         garage.StartGame.onClick.AddListener(garage.CarSelect); // the race drives the chosen car, so choose the shown (owned) one first
-        garage.SportCars = Button("SportCars", home, Fa("تزئینات"), new Vector2(-700, -150), new Vector2(300, 80));
-        garage.TuningCars = Button("TuningCars", home, Fa("تیونینگ"), new Vector2(-700, -240), new Vector2(300, 80));
+        garage.SportCars = Button("SportCars", home, Fa("تزئینات"), new Vector2(100, -150), new Vector2(300, 80)).Pin(Left);
+        garage.TuningCars = Button("TuningCars", home, Fa("تیونینگ"), new Vector2(100, -240), new Vector2(300, 80)).Pin(Left);
 
         GarageRacePanel.BuildRacePanel(root, home, garage, start);
         GarageCustomizeCanvas.Build(root, home, garage);
         BuildLoadOverlay(root, garage);
         BuildMessages(root, garage, move);
-        BuildSidePanel(root, garage); // drawn over everything else
+        BuildSidePanel(root, garage, (RectTransform)menuButton.transform); // drawn over everything else
         return root;
+    }
+
+    /// <summary>A long name split at the space that leaves its two lines most even, so no entry needs small type.</summary>
+    internal static string TwoLines(string name)
+    {
+        if (name.Length <= StripLineLength) return name;
+        int best = -1;
+        for (int i = name.IndexOf(' '); i >= 0; i = name.IndexOf(' ', i + 1))
+            if (best < 0 || Math.Abs(name.Length - 2 * i) <= Math.Abs(name.Length - 2 * best)) best = i;
+        return best < 0 ? name : name[..best] + "\n" + name[(best + 1)..];
     }
 
     /// <summary>Ten entries of 200 units every 220; the strip's width is its scroll extent, so minus the width shows the last five.</summary>
@@ -171,28 +191,30 @@ public static class GarageScene
             entry.AddComponent<Image>();
             var button = entry.AddComponent<Button>();
             button.onClick.AddListener(garage.SelectCar, i);
-            Label("Name", entry.transform, rows[i].CarsName, Vector2.Zero, new Vector2(StripEntryWidth - 10, 110), 15, TextAnchor.MiddleCenter).color = Color.black;
+            Label("Name", entry.transform, TwoLines(rows[i].CarsName), Vector2.Zero, new Vector2(StripEntryWidth - 4, 110), StripFontSize, TextAnchor.MiddleCenter).color = Color.black;
         }
     }
 
     static void BuildCarPanel(Transform home, CarsSetting garage)
     {
-        var panel = Panel("CarPanel", home, new Vector2(-700, 150), new Vector2(420, 460), PanelColour);
+        var panel = Panel("CarPanel", home, new Vector2(50, 150), new Vector2(420, 460), PanelColour).Pin(Left);
         garage.CarsName = Label("CarsName", panel, "", new Vector2(0, 190), new Vector2(400, 60), 30, TextAnchor.MiddleCenter);
         garage.CarsLogo = Panel("CarsLogo", panel, new Vector2(0, 90), new Vector2(120, 120), Color.white).GetComponent<Image>();
-        (string caption, string name, float y)[] rows = { ("حداکثر سرعت", "SpeedText", -20), ("دور موتور", "rpmText", -90), ("ترمز", "BrakeText", -160) };
+        (string caption, string name, string unit, float y)[] rows =
+            { ("حداکثر سرعت", "SpeedText", "km/h", -20), ("دور موتور", "rpmText", "rpm", -90), ("ترمز", "BrakeText", "Nm", -160) };
         var values = new Text[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
             Label(rows[i].name + "Caption", panel, Fa(rows[i].caption), new Vector2(90, rows[i].y), new Vector2(200, 50), 26, TextAnchor.MiddleRight);
-            values[i] = Label(rows[i].name, panel, "", new Vector2(-100, rows[i].y), new Vector2(180, 50), 26, TextAnchor.MiddleLeft);
+            values[i] = Label(rows[i].name, panel, "", new Vector2(-135, rows[i].y), new Vector2(110, 50), 26, TextAnchor.MiddleRight);
+            Label(rows[i].name + "Unit", panel, rows[i].unit, new Vector2(-20, rows[i].y), new Vector2(90, 50), 24, TextAnchor.MiddleLeft);
         }
         (garage.SpeedText, garage.rpmText, garage.BrakeText) = (values[0], values[1], values[2]);
     }
 
     static void BuildBuyArea(Transform home, CarsSetting garage)
     {
-        var area = Panel("ChiziBarayeKharidBuyPanelAll", home, new Vector2(700, 100), new Vector2(420, 360), PanelColour);
+        var area = Panel("ChiziBarayeKharidBuyPanelAll", home, new Vector2(-50, 100), new Vector2(420, 360), PanelColour).Pin(Right);
         garage.ChiziBarayeKharidBuyPanelAll = area.gameObject;
 
         var confirmations = new GameObject[2];
@@ -245,17 +267,23 @@ public static class GarageScene
         garage.LoadPanelCarsAnimator = animator;
     }
 
-    /// <summary>The sliding side panel with the game's site and quitting.</summary>
-    static void BuildSidePanel(Transform root, CarsSetting garage)
+    /// <summary>
+    /// The side menu with the game's site and quitting: it drops in below the top bar at the right edge, under
+    /// its button and above the race start, and parks just past the right edge, so no window width shows it.
+    /// </summary>
+    static void BuildSidePanel(Transform root, CarsSetting garage, RectTransform opener)
     {
-        var side = Panel("SidePanel", root, new Vector2(1200, 0), new Vector2(400, 1080), PanelColour);
-        Button("Site", side, Fa("سایت بازی"), new Vector2(0, 100), new Vector2(320, 90)).onClick.AddListener(garage.OpenLink, "https://example.com/");
-        Button("Exit", side, Fa("خروج"), new Vector2(0, -20), new Vector2(320, 90)).onClick.AddListener(garage.ExitGame);
+        const float open = -EdgeMargin, parked = SideMenuWidth + EdgeMargin;
+        var side = Panel("SidePanel", root, new Vector2(parked, -TopBarHeight - 10), new Vector2(SideMenuWidth, SideMenuHeight), PanelColour).Pin(TopRight);
+        Button("Site", side, Fa("سایت بازی"), new Vector2(0, 55), new Vector2(320, 90)).onClick.AddListener(garage.OpenLink, "https://example.com/");
+        Button("Exit", side, Fa("خروج"), new Vector2(0, -60), new Vector2(320, 90)).onClick.AddListener(garage.ExitGame);
         var animator = side.gameObject.AddComponent<Animator>();
-        animator.AddState("OpenPanel", new AnimationClip("OpenPanel", AnimationTrack.AnchoredPosition("", AnimationTrack.Axis.X, new Keyframe(0f, 1200f), new Keyframe(0.3f, 760f))));
-        animator.AddState("ClosePanel", new AnimationClip("ClosePanel", AnimationTrack.AnchoredPosition("", AnimationTrack.Axis.X, new Keyframe(0f, 760f), new Keyframe(0.3f, 1200f))));
+        animator.AddState("OpenPanel", new AnimationClip("OpenPanel", AnimationTrack.AnchoredPosition("", AnimationTrack.Axis.X, new Keyframe(0f, parked), new Keyframe(0.3f, open))));
+        animator.AddState("ClosePanel", new AnimationClip("ClosePanel", AnimationTrack.AnchoredPosition("", AnimationTrack.Axis.X, new Keyframe(0f, open), new Keyframe(0.3f, parked))));
         animator.defaultState = "ClosePanel";
         garage.OpenClosePanel = animator;
+        var closer = side.gameObject.AddComponent<SideMenuCloser>();
+        (closer.garage, closer.menu, closer.opener) = (garage, (RectTransform)side, opener);
     }
 
     static void BuildMessages(Transform root, CarsSetting garage, MoveCarsForUpDate move)

@@ -5,6 +5,7 @@ using Varnosk.Engine;
 using Varnosk.Garage;
 using Varnosk.Menus;
 using Color = Varnosk.Engine.Color;
+using static Varnosk.Content.ContentObjects;
 using static Varnosk.Content.GarageScene;
 
 namespace Varnosk.Content;
@@ -27,7 +28,11 @@ internal static class GarageSettingsScreen
     /// <summary>The hidden screen on the garage canvas, and the top-right button that opens it.</summary>
     public static GameObject Build(Transform root, GarageSettingGames settings)
     {
+        var open = Button("Settings", root, Fa("تنظیمات"), new Vector2(-20, 420), new Vector2(160, 64)).Pin(Right);
         var screen = Panel("SettingsScreen", root, Vector2.Zero, new Vector2(1920, 1080), Backdrop);
+        open.onClick.AddSetActive(screen.gameObject, true);
+        open.onClick.AddListener(settings.OpenContorollerPanel);
+
         Label("Title", screen, Fa("تنظیمات"), new Vector2(0, 460), new Vector2(600, 90), 52, TextAnchor.MiddleCenter);
         (string caption, Action open)[] tabs = { ("کنترل", settings.OpenContorollerPanel), ("گرافیک", settings.OpenGraficPanel), ("حساب", settings.OpenAccountPanel) };
         for (int i = 0; i < tabs.Length; i++)
@@ -47,13 +52,10 @@ internal static class GarageSettingsScreen
         settings.GraficPanel.SetActive(false);
         settings.AccountPanel.SetActive(false);
         screen.gameObject.AddComponent<KeyboardMenu>();
-        MenuWidgets.ClickSounds(screen);
         screen.gameObject.SetActive(false);
 
-        var open = Button("Settings", root, Fa("تنظیمات"), new Vector2(860, 420), new Vector2(160, 64));
-        open.onClick.AddSetActive(screen.gameObject, true);
-        open.onClick.AddListener(settings.OpenContorollerPanel);
-        MenuWidgets.ClickSounds(open.transform);
+        MenuWidgets.ClickSounds(root); // every button of the garage clicks
+        if (root.GetComponent<KeyboardMenu>() == null) root.gameObject.AddComponent<KeyboardMenu>();
         return screen.gameObject;
     }
 

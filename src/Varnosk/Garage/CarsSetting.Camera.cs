@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varnosk.Engine;
 using Varnosk.Garage;
 
@@ -10,6 +11,11 @@ public partial class CarsSetting
     public const float OrbitStartZoom = 5f;
     /// <summary>Pitch limits of the outside orbit and of the look around from the seat.</summary>
     public const int OrbitPitchMin = -8, OrbitPitchMax = 80, CabinPitchLimit = 25;
+    /// <summary>
+    /// The outside orbit turns about this height over the car's origin, which sits on the floor: about the origin
+    /// itself the lowest pitch would put the camera under the floor. The seat view turns about its own point.
+    /// </summary>
+    public const float OrbitCentreHeight = 1.2f;
 
     public CameraController cam;
     /// <summary>The showroom view point, where the camera rests outside a part kind.</summary>
@@ -37,6 +43,7 @@ public partial class CarsSetting
                 }
                 cam.OnOff = true;
                 cam.target = LastCreateCar.transform;
+                cam.targetOffset = new Vector3(0f, -OrbitCentreHeight, 0f);
                 cam.Zoom = OrbitStartZoom;
                 if (ZoomCam != null) ZoomCam.value = OrbitStartZoom;
                 cam.distance = OrbitStartZoom;
@@ -52,6 +59,7 @@ public partial class CarsSetting
                 }
                 cam.OnOff = true;
                 cam.target = seat;
+                cam.targetOffset = Vector3.Zero;
                 cam.Zoom = 0f;
                 cam.maxDistance = cam.minDistance = 0f;
                 cam.distance = 0f;

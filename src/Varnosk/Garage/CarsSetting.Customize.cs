@@ -93,6 +93,9 @@ public partial class CarsSetting
         bool owned = ShownVariantOwned();
         if (price <= 0 || !ShownVariantExists())
         {
+            // Nothing to buy: a price left from the kind shown before would tell the player a wrong cost.
+            SetText(GCustomize, "");
+            SetText(GCustomizeList, "");
             Show(GCustomizeB, false);
             Show(GCustomizeBList, false);
             return;

@@ -7,7 +7,7 @@ namespace Varnosk.Menus;
 /// Keyboard use of a menu: Tab, the arrow keys or Shift+Tab move a focus frame over the shown buttons,
 /// sliders and switches under this object; Enter or Space presses the focused one; Left and Right move a
 /// focused slider. The frame appears only once a key has been used, so the mouse alone sees nothing of it.
-/// Escape is left to each panel's way out (its back button's shortcut).
+/// Escape is left to each panel's way out (its back button's shortcut). A menu shown inside another takes the keys.
 /// </summary>
 public sealed class KeyboardMenu : Component
 {
@@ -47,6 +47,9 @@ public sealed class KeyboardMenu : Component
     protected override void Update()
     {
         if (EventSystem.BlockingOverlay) return;
+        // A screen with its own keyboard menu open over this one takes the keys.
+        foreach (var inner in GetComponentsInChildren<KeyboardMenu>())
+            if (inner != this) { Blur(); return; }
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         bool tab = Input.GetKeyDown(KeyCode.Tab);
         bool next = tab && !shift || Input.GetKeyDown(KeyCode.DownArrow);

@@ -16,7 +16,7 @@ public sealed class StoredChoiceMark : Component
     protected override void Awake()
     {
         image = GetComponent<Image>();
-        caption = GetComponentInChildren<Text>();
+        caption = GetComponentInChildren<Text>(true);
         if (image != null) defaultColor = image.color;
         if (caption != null) defaultTextColor = caption.color;
     }

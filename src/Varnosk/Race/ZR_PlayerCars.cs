@@ -44,9 +44,3 @@ public sealed class ZR_PlayerCars
         }
     }
 }
-
-/// <summary>Names the player-car list a scene uses.</summary>
-public sealed class ZR_PlayerCarsList : Component
-{
-    public string path = ZR_PlayerCars.RacePath;
-}

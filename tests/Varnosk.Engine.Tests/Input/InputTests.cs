@@ -70,6 +70,23 @@ public class InputTests : HeadlessRun
         Assert.False(Read(channel).up);
     }
 
+    [Theory]
+    [InlineData(Channel.Key)]
+    [InlineData(Channel.MouseButton)]
+    [InlineData(Channel.PadButton)]
+    public void Two_taps_in_two_frames_are_two_presses(Channel channel)
+    {
+        var downs = new List<bool>();
+        for (int i = 0; i < 2; i++)
+        {
+            Hold(channel, true);
+            Hold(channel, false);
+            EngineLoop.Frame(Step);
+            downs.Add(Read(channel).down);
+        }
+        Assert.Equal(new[] { true, true }, downs);
+    }
+
     [Fact]
     public void A_change_written_after_the_frame_read_waits_for_the_next_frame()
     {

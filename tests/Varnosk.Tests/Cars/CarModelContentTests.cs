@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varnosk.Cars;
 using Varnosk.Content;
 using Varnosk.Core;
@@ -96,5 +97,34 @@ public class CarModelContentTests : CarFixture
         Assert.Same(car.carData.BarchasbeTexture[3], car.carData.BarchasbeColorCars.mainTexture);
         Assert.Equal(new[] { false, false, true, false }, car.carDetailes.Rim.Select(r => r.rims.All(o => o.activeSelf)));
         Assert.Equal(new Color(1f, 0.2f, 0.1f), car.carDetailes.Aqrabe[0].materials[1].color);
+    }
+
+    /// <summary>A face of the glass in the plane of a face of the dark cabin behind it shows as stripes.</summary>
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void NoGlassFaceLiesInThePlaneOfACabinFace(int i)
+    {
+        var filters = Model(i).GetComponentsInChildren<MeshFilter>(true);
+        var glass = Planes(filters.Single(f => f.gameObject.name == "Glass").sharedMesh);
+        var cabin = Planes(filters.Single(f => f.gameObject.name == "Cabin").sharedMesh);
+        foreach (var g in glass)
+            foreach (var c in cabin)
+                Assert.False(Vector3.Dot(g.Normal, c.Normal) > 0.999f && MathF.Abs(g.D - c.D) < 0.005f,
+                    $"a glass face and a cabin face share the plane {g}");
+    }
+
+    static List<Plane> Planes(Mesh mesh)
+    {
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        var planes = new List<Plane>();
+        for (int k = 0; k < t.Length; k += 3)
+        {
+            var n = Vector3.Cross(v[t[k + 1]] - v[t[k]], v[t[k + 2]] - v[t[k]]);
+            if (n.LengthSquared() < 1e-10f) continue;
+            n = Vector3.Normalize(n);
+            planes.Add(new Plane(n, -Vector3.Dot(n, v[t[k]])));
+        }
+        return planes;
     }
 }

@@ -49,4 +49,23 @@ public class GarageSceneTests : CarFixture
         ButtonNamed("StartGame").Press();
         Assert.Equal(1, Prefs.GetInt("CarNumbers"));
     }
+
+    // The car on show stands with its engine off and is silent; trying another engine on it is heard at once,
+    // with that engine's own clips, and dies away again.
+    [Fact]
+    public void TryingAnotherEngineOnTheCarOnShowIsHeardAndDiesAway()
+    {
+        var car = Garage.ShownCar;
+        var c = car.Car;
+        var sources = c.GetComponentsInChildren<AudioSource>();
+        Assert.False(c.engineRunning);
+        Assert.DoesNotContain(sources, s => s.isPlaying);
+
+        car.TuningCar(0, 0, 0, 0, 0, 0, 0, 3);
+        Frames(20);
+        Assert.Equal("Engine3Idle", c.engineSoundIdle.clip.name);
+        Assert.Contains(sources, s => s.isPlaying && s.clip.name.StartsWith("Engine3") && s.mixGain > 0.1f);
+        Frames(240);
+        Assert.DoesNotContain(sources, s => s.isPlaying);
+    }
 }

@@ -9,7 +9,6 @@ namespace Varnosk.Tests.Garage;
 /// <summary>The garage camera's three modes, its zoom bounds and when the pointer turns it.</summary>
 public class CameraControllerTests : CarFixture
 {
-    const float Dt = 1f / 60f;
     readonly CameraController cam;
     readonly CarsSetting garage;
     readonly CarsInf car;
@@ -50,7 +49,8 @@ public class CameraControllerTests : CarFixture
         Frames();
     }
 
-    float DistanceToCar => Vector3.Distance(cam.transform.position, car.transform.position);
+    /// <summary>From the point the outside orbit turns about, above the car's origin.</summary>
+    float DistanceToCar => Vector3.Distance(cam.transform.position, car.transform.position + new Vector3(0, CarsSetting.OrbitCentreHeight, 0));
 
     [Fact]
     public void FixedModeCoversFourFrameTimesOfTheRemainingWayEachFrame()
@@ -139,6 +139,18 @@ public class CameraControllerTests : CarFixture
         cam.OnOff = true; // switched to orbit without moving the pointer: the camera must not swing across
         Frames(10);
         Assert.True(MathF.Abs(Quaternion.Dot(before, cam.transform.rotation)) > 0.9999f);
+    }
+
+    [Fact]
+    public void TheLowestOrbitStaysAboveTheFloorAtTheLongestZoom()
+    {
+        garage.OnOffRotationCamera(1);
+        garage.ZoomCam.value = 8f;
+        cam.SetCanRotateCameraOnOff(true);
+        for (int i = 0; i < 10; i++) Move(0f, -100f);
+        Frames(300);
+        Assert.Equal(-8f, cam.Pitch);
+        Assert.True(cam.transform.position.Y > 0f, $"camera at {cam.transform.position}");
     }
 
     [Fact]

@@ -52,6 +52,11 @@ public class CustomizeScreenTests : GarageCustomizeFixture
 
         Garage.BuyCustomize();
         Assert.Equal("900", Prefs.GetString("GChiziBarayeKharid"));
+
+        Press(Active("SelectButtonCustomize"));
+        Press(Named("KindBodyColor")); // free: no price may stay on show from the spoiler
+        Assert.Equal(("", ""), (Garage.GCustomize.text, Garage.GCustomizeList.text));
+        Assert.False(Garage.GCustomizeB.activeInHierarchy);
     }
 
     [Fact]

@@ -108,7 +108,9 @@ public static class MainMenuScene
     {
         var top = BuildTopBar(root, menu);
         // Every panel exists before any button names one; the loading screen comes last, over the rest.
-        menu.carSelectionMenu = RaceUi.Rect("carSelectionMenu", root, 0, -60, 1920, 900).gameObject;
+        var cars = RaceUi.Rect("carSelectionMenu", root, 0, -60, 0, 900);
+        Stretch(cars, Left, Right, new Vector2(0.5f, 0.5f)); // as wide as the window, so its edge buttons stay at the edges
+        menu.carSelectionMenu = cars.gameObject;
         menu.driveModeMenu = Panel(root, "driveModeMenu", "بازی");
         menu.modsSelectionMenu = Panel(root, "modsSelectionMenu", "حالت های مسابقه");
         menu.funModeMenu = Panel(root, "funModeMenu", "حالت آزاد");
@@ -159,42 +161,50 @@ public static class MainMenuScene
     /// <summary>The money, the car's name and the seven top buttons, by caption.</summary>
     static Dictionary<string, Button> BuildTopBar(Transform root, ZR_MainMenuHandler menu)
     {
-        var bar = RaceUi.Image("TopBar", root, 0, 490, 1920, 100, RaceUi.Panel).transform;
-        RaceUi.Persian("CurrencyCaption", bar, -820, 0, 120, 90, 36, "پول", RaceUi.Accent);
-        menu.currency = RaceUi.Label("currency", bar, -640, 0, 200, 90, 44, "0", TextAnchor.MiddleLeft);
-        string[] captions = { "خروج", "گاراژ", "سازندگان", "پول", "تنظیمات", "خودروها", "بازی" };
+        // Across the top edge: the money in the left corner, the buttons from the right corner, narrow
+        // enough that both fit side by side in a 4:3 window.
+        var bar = RaceUi.Image("TopBar", root, 0, 0, 0, 100, RaceUi.Panel).transform;
+        Stretch(bar, TopLeft, TopRight, new Vector2(0.5f, 1f));
+        RaceUi.Persian("CurrencyCaption", bar, 20, 0, 120, 90, 36, "پول", RaceUi.Accent).Pin(Left);
+        menu.currency = RaceUi.Label("currency", bar, 150, 0, 170, 90, 44, "0", TextAnchor.MiddleLeft).Pin(Left);
+        (string caption, string name)[] top = { ("خروج", "Quit"), ("گاراژ", "Garage"), ("سازندگان", "Credits"), ("پول", "Coins"), ("تنظیمات", "Options"), ("خودروها", "Cars"), ("بازی", "Play") };
         var buttons = new Dictionary<string, Button>();
-        for (int i = 0; i < captions.Length; i++)
-            buttons[captions[i]] = RaceUi.Button("Top" + i, bar, -300 + 190 * i, 0, 175, 80, captions[i]);
+        // Made right to left, so the keyboard focus starts on "play" and reaches "quit" last.
+        for (int i = top.Length - 1; i >= 0; i--)
+        {
+            buttons[top[i].caption] = RaceUi.Button(top[i].name, bar, -20 - 152 * (top.Length - 1 - i), 0, 145, 80, top[i].caption).Pin(Right);
+            buttons[top[i].caption].GetComponentInChildren<Text>().fontSize = 30;
+        }
         menu.vehicleNameText = RaceUi.Label("vehicleNameText", root, 0, 380, 800, 90, 60, "", TextAnchor.MiddleCenter, Color.white);
         return buttons;
     }
 
     static void FillCarSelection(Transform t, ZR_MainMenuHandler menu)
     {
-        RaceUi.Button("Previous", t, -860, 60, 110, 130, "<", false).onClick.AddListener(menu.NegativeCarIndex);
-        RaceUi.Button("Next", t, 860, 60, 110, 130, ">", false).onClick.AddListener(menu.PositiveCarIndex);
+        RaceUi.Button("Previous", t, 40, 60, 110, 130, "<", false).Pin(Left).onClick.AddListener(menu.NegativeCarIndex);
+        RaceUi.Button("Next", t, -40, 60, 110, 130, ">", false).Pin(Right).onClick.AddListener(menu.PositiveCarIndex);
         var records = ZR_PlayerCars.Instance?.cars ?? new();
-        var strip = RaceUi.Image("CarNames", t, 0, -400, 1920, 90, RaceUi.Panel).transform;
+        // Two rows of five names, so the strip fits a 4:3 window with type large enough to read.
+        var strip = RaceUi.Image("CarNames", t, 0, -370, 1380, 160, RaceUi.Panel).transform;
         for (int i = 0; i < records.Count; i++)
         {
-            var b = RaceUi.Button("Car" + i, strip, -855 + 190 * i, 0, 180, 70, records[i].vehicleName, false);
-            b.GetComponentInChildren<Text>().fontSize = 16;
+            var b = RaceUi.Button("Car" + i, strip, -548 + 274 * (i % 5), i < 5 ? 38 : -38, 264, 70, GarageScene.TwoLines(records[i].vehicleName), false);
+            b.GetComponentInChildren<Text>().fontSize = 22;
             b.onClick.AddListener(menu.LoadCars, i);
         }
-        RaceUi.Button("MyCar", t, -300, -280, 300, 90, "خودروی من").onClick.AddListener(menu.LoadCar);
+        RaceUi.Button("MyCar", t, -300, -210, 300, 90, "خودروی من").onClick.AddListener(menu.LoadCar);
 
         // The price is the first label under the buy button.
-        var buy = RaceUi.Button("buyCarButton", t, 100, -280, 380, 90, "", false);
+        var buy = RaceUi.Button("buyCarButton", t, 100, -210, 380, 90, "", false);
         buy.GetComponentInChildren<Text>().rectTransform.anchoredPosition = new Vector2(-70, 0);
         RaceUi.Persian("Caption", buy.transform, 90, 0, 160, 90, 34, "خرید").raycastTarget = false;
         buy.onClick.AddListener(menu.BuyCar);
         menu.buyCarButton = buy.gameObject;
-        var select = RaceUi.Button("selectCarButton", t, 100, -280, 380, 90, "انتخاب");
+        var select = RaceUi.Button("selectCarButton", t, 100, -210, 380, 90, "انتخاب");
         select.onClick.AddListener(menu.SelectCar);
         menu.selectCarButton = select.gameObject;
 
-        var mods = RaceUi.Image("modCarPanel", t, 590, 100, 400, 520, RaceUi.Panel).transform;
+        var mods = RaceUi.Image("modCarPanel", t, -170, 100, 400, 520, RaceUi.Panel).transform.Pin(Right);
         RaceUi.Persian("Title", mods, 0, 220, 360, 70, 40, "رینگ").alignment = TextAnchor.MiddleCenter;
         for (int i = 0; i < MenuCars.Rims.Length; i++)
         {
@@ -237,14 +247,23 @@ public static class MainMenuScene
     static void FillFunModes(Transform panel, ZR_MainMenuHandler menu)
     {
         RaceUi.Persian("CountCaption", panel, 300, 140, 260, 70, 32, "تعداد ماشین ها");
-        var count = MenuWidgets.Slider("TrafficCount", panel, -110, 140, 460, 0f, TrafficCountMax, true, TrafficCountStart);
+        // The sliders show what is stored, so the race gets what the player sees.
+        int storedCount = Prefs.HasKey(RaceKeys.NumberTrafficCarsFunMode) ? Prefs.GetInt(RaceKeys.NumberTrafficCarsFunMode) : TrafficCountStart;
+        float storedSpeed = Prefs.HasKey(RaceKeys.SpeedTrafficCarsFunMode) ? Prefs.GetFloat(RaceKeys.SpeedTrafficCarsFunMode) : TrafficSpeedStart;
+        var count = MenuWidgets.Slider("TrafficCount", panel, -110, 140, 460, 0f, TrafficCountMax, true, storedCount);
         RaceUi.Persian("SpeedCaption", panel, 300, 40, 260, 70, 32, "سرعت ماشین ها");
-        var speed = MenuWidgets.Slider("TrafficSpeed", panel, -110, 40, 460, TrafficSpeedMin, TrafficSpeedMax, false, TrafficSpeedStart);
+        var speed = MenuWidgets.Slider("TrafficSpeed", panel, -110, 40, 460, TrafficSpeedMin, TrafficSpeedMax, false, storedSpeed);
         // Bound after their start values are set, so building the scene writes no key.
         count.onValueChanged.AddListener(menu.NumberTrafficCarsFunModeSlider, count);
         speed.onValueChanged.AddListener(menu.SpeedTrafficCarsFunModeSlider, speed);
-        RaceUi.Button("FunOneWay", panel, 170, -90, 320, 90, "آزاد یک طرفه").onClick.AddListener(menu.SelectMode, (int)RaceMode.FunOneWay);
-        RaceUi.Button("FunTwoWay", panel, -170, -90, 320, 90, "آزاد دو طرفه").onClick.AddListener(menu.SelectMode, (int)RaceMode.FunTwoWay);
+        foreach (var (name, x, caption, mode) in new[] { ("FunOneWay", 170, "آزاد یک طرفه", RaceMode.FunOneWay), ("FunTwoWay", -170, "آزاد دو طرفه", RaceMode.FunTwoWay) })
+        {
+            // Untouched sliders store nothing; without this a first free race would run on an empty road.
+            var start = RaceUi.Button(name, panel, x, -90, 320, 90, caption);
+            start.onClick.AddListener(menu.NumberTrafficCarsFunModeSlider, count);
+            start.onClick.AddListener(menu.SpeedTrafficCarsFunModeSlider, speed);
+            start.onClick.AddListener(menu.SelectMode, (int)mode);
+        }
         Back(panel.gameObject, menu, menu.driveModeMenu);
     }
 

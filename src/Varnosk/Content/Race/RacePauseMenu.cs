@@ -6,7 +6,7 @@ using Varnosk.Race;
 namespace Varnosk.Content.Race;
 
 /// <summary>
-/// The race canvas's pause menu (resume, main menu, options; the scene set-up adds its restart pair) and the
+/// The race canvas's on-screen driving controls, its pause menu (resume, main menu, options; the scene set-up adds its restart pair) and the
 /// options panel (control settings, graphics, steering buttons, in the day scene the time of day), with the
 /// options handler and the settings panel on the canvas's always-active root.
 /// </summary>
@@ -19,6 +19,7 @@ internal static class RacePauseMenu
     {
         var options = root.gameObject.AddComponent<ZR_OptionsHandler>();
         var settings = root.gameObject.AddComponent<GameSceneSetting>();
+        RaceDrivingControls.Build(root, settings);
 
         var paused = RaceUi.Fill("pausedMenu", root);
         paused.gameObject.AddComponent<Image>().color = RaceUi.Panel;

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Varnosk.Cars;
+using Varnosk.Content.Menus;
 using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using Varnosk.Race;
+using static Varnosk.Content.ContentObjects;
 
 namespace Varnosk.Content.Race;
 
@@ -95,6 +97,8 @@ public static class RaceScenes
         var gameOver = BuildGameOverCanvas(handler);
         handler.gameoverCanvas = gameOver;
         RaceSceneSetting.Wire(setting, maps, gameplay, gameOver);
+        MenuWidgets.ClickSounds(gameplay.transform);
+        MenuWidgets.ClickSounds(gameOver.transform);
         yield return null;
     }
 
@@ -104,14 +108,14 @@ public static class RaceScenes
         canvas.enabled = false; // the race handler switches it on at its first frame
         var root = canvas.transform;
 
-        var dash = RaceUi.Rect("Dashboard", root, 0, 0, 1920, 1080).gameObject.AddComponent<ZR_UIDashboardDisplay>();
+        var dash = RaceUi.Fill("Dashboard", root).gameObject.AddComponent<ZR_UIDashboardDisplay>();
         var top = RaceUi.Image("TopBar", dash.transform, 0, 490, 760, 100, RaceUi.Panel).transform;
         dash.score = RaceUi.Label("Score", top, 0, 0, 300, 90, 64, "0", TextAnchor.MiddleCenter, RaceUi.Accent);
         RaceUi.Persian("ScoreCaption", top, 300, 0, 140, 90, 30, "امتیاز");
         dash.distance = RaceUi.Label("Distance", top, -260, 0, 200, 90, 40, "0.00");
         RaceUi.Label("DistanceUnit", top, -150, 0, 60, 90, 26, "km");
 
-        var speedPanel = RaceUi.Image("SpeedPanel", dash.transform, 780, -420, 300, 180, RaceUi.Panel).transform;
+        var speedPanel = RaceUi.Image("SpeedPanel", dash.transform, -30, 30, 300, 180, RaceUi.Panel).transform.Pin(BottomRight);
         dash.speed = RaceUi.Label("Speed", speedPanel, 0, 15, 280, 120, 96, "0");
         RaceUi.Label("SpeedUnit", speedPanel, 0, -60, 280, 40, 28, "km/h");
         dash.highSpeedMarker = RaceUi.Persian("HighSpeed", speedPanel, 0, 115, 280, 40, 30, "سرعت بالا", RaceUi.Accent).gameObject;
@@ -121,7 +125,7 @@ public static class RaceScenes
         dash.timeLeft = RaceUi.Label("TimeLeft", timeGroup.transform, -40, 0, 180, 80, 48, "60.0", TextAnchor.MiddleCenter, RaceUi.Accent);
         RaceUi.Persian("TimeCaption", timeGroup.transform, 90, 0, 100, 80, 26, "زمان");
 
-        var bombGroup = RaceUi.Image("BombGroup", dash.transform, -700, 470, 420, 60, RaceUi.Panel);
+        var bombGroup = RaceUi.Image("BombGroup", dash.transform, 50, -40, 420, 60, RaceUi.Panel).Pin(TopLeft);
         dash.bombHealthGroup = bombGroup.gameObject;
         var bar = RaceUi.Image("BombHealth", bombGroup.transform, -40, 0, 300, 30, new Color(0.9f, 0.25f, 0.2f, 1f));
         bar.type = ImageType.Filled;
@@ -136,17 +140,17 @@ public static class RaceScenes
         // The display shows the groups its mode uses once the car is out.
         foreach (var group in new[] { dash.timeLeftGroup, dash.bombHealthGroup, dash.highSpeedMarker }) group.SetActive(false);
 
-        var pause = RaceUi.Button("PauseButton", root, 880, 470, 110, 110, "II", false);
+        var pause = RaceUi.Button("PauseButton", root, -25, -15, 110, 110, "II", false).Pin(TopRight);
         pause.onClick.AddListener(handler.Paused);
         RaceUi.Shortcut(pause, KeyCode.Escape);
-        var cam = RaceUi.Button("CameraButton", root, 750, 470, 110, 110, "CAM", false);
+        var cam = RaceUi.Button("CameraButton", root, -155, -15, 110, 110, "CAM", false).Pin(TopRight);
         RaceUi.Shortcut(cam, KeyCode.C);
 
         // The countdown label is the object the scene set-up shows, so its caption hangs under it.
-        var testTime = RaceUi.Label("ShowTimeTestCars", root, -800, 360, 140, 80, 40, "", TextAnchor.MiddleCenter, RaceUi.Accent);
+        var testTime = RaceUi.Label("ShowTimeTestCars", root, 90, -140, 140, 80, 40, "", TextAnchor.MiddleCenter, RaceUi.Accent).Pin(TopLeft);
         RaceUi.Persian("Caption", testTime.transform, 140, 0, 130, 80, 26, "زمان تست");
         testTime.gameObject.SetActive(false);
-        RaceUi.Label("ShowFPSText", root, -880, -500, 140, 50, 26, "").gameObject.SetActive(false);
+        RaceUi.Label("ShowFPSText", root, 10, 15, 140, 50, 26, "").Pin(BottomLeft).gameObject.SetActive(false);
 
         var options = RacePauseMenu.Build(root, celo);
         cam.onClick.AddListener(options.ChangeCamera);

@@ -39,6 +39,20 @@ public sealed class InputTests : DrivingFixture
         Widget<PedalGradual>(canvas.transform, "Gas", 800f, -200f, 150f, 400f).pedal = OnScreenControl.Pedal.Gas;
     }
 
+    /// <summary>What the player does to the deck or the keys.</summary>
+    static void Do(string action)
+    {
+        switch (action)
+        {
+            case "right button": Pointer(-600f, -300f, true); break;
+            case "joystick half right": Pointer(-200f, -300f, true); Pointer(-150f, -300f, true); break;
+            case "joystick half right and key A": Pointer(-200f, -300f, true); Pointer(-150f, -300f, true); Hold(KeyCode.A); break;
+            case "wheel quarter turn clockwise": Pointer(400f, -250f, true); Pointer(370f, -320f, true); Pointer(300f, -350f, true); break;
+            case "mouse right of centre": Input.SetMousePosition(new Vector2(960f + 0.5f * 0.4f * 960f, 540f)); break;
+            case "gas three quarters up": Pointer(800f, -100f, true); break;
+        }
+    }
+
     [Theory]
     // scheme, steering kind, what the player does, expected steering, expected throttle
     [InlineData(ControllerKind.Mobile, MobileControllerKind.TouchScreen, "right button", 1f, 0f)]
@@ -61,15 +75,7 @@ public sealed class InputTests : DrivingFixture
         settings.mobileController = kind;
         EngineLoop.Frame(Dt);
 
-        switch (action)
-        {
-            case "right button": Pointer(-600f, -300f, true); break;
-            case "joystick half right": Pointer(-200f, -300f, true); Pointer(-150f, -300f, true); break;
-            case "joystick half right and key A": Pointer(-200f, -300f, true); Pointer(-150f, -300f, true); Hold(KeyCode.A); break;
-            case "wheel quarter turn clockwise": Pointer(400f, -250f, true); Pointer(370f, -320f, true); Pointer(300f, -350f, true); break;
-            case "mouse right of centre": Input.SetMousePosition(new Vector2(960f + 0.5f * 0.4f * 960f, 540f)); break;
-            case "gas three quarters up": Pointer(800f, -100f, true); break;
-        }
+        Do(action);
         Seconds(0.1f);
 
         Assert.Equal(steer, car.steerInput, 2);
@@ -96,5 +102,23 @@ public sealed class InputTests : DrivingFixture
         Assert.Equal(270f, turned, 0);
         Assert.Equal(0f, wheel.angle);
         Assert.Equal(0f, car.steerInput);
+    }
+
+    [Theory]
+    // steering kind, what the player does, steering expected after 0.1 s at the car's own steering speed
+    [InlineData(MobileControllerKind.TouchScreen, "right button", 0.29f)]          // a button winds up like a key
+    [InlineData(MobileControllerKind.Joystick, "joystick half right", 0.5f)]       // a stick passes through
+    [InlineData(MobileControllerKind.SteeringWheel, "wheel quarter turn clockwise", 0.2f)]
+    public void Buttons_wind_the_steering_up_while_sticks_and_wheels_pass_through(MobileControllerKind kind, string action, float steer)
+    {
+        var car = Car();
+        Deck();
+        VKL_Settings.Instance.controllerType = ControllerKind.Mobile;
+        VKL_Settings.Instance.mobileController = kind;
+        EngineLoop.Frame(Dt);
+        Do(action);
+        Seconds(0.1f);
+
+        Assert.Equal(steer, car.steerInput, 0.04f);
     }
 }

@@ -1,0 +1,7 @@
+namespace Varnosk.Engine;
+
+/// <summary>Resume after the next physics step.</summary>
+public sealed class WaitForFixedUpdate
+{
+    public static readonly WaitForFixedUpdate Instance = new();
+}
