@@ -102,6 +102,7 @@ public static class CarCatalogue
     /// <summary>Builds the catalogue asset; the car models and materials are filled in by the model builder.</summary>
     public static CarsData BuildData()
     {
+        CarSounds.MakeAll();
         var data = new CarsData
         {
             carsDetailes = Admitted.Select((c, i) => new CarsDetailes

@@ -38,6 +38,10 @@ public static class CarSounds
     public static AudioClip Engine(int engine, Load load)
         => Get("Engine" + engine + load, () => Normal(Loop(EngineLoop(engine, load), Note(engine, load)), Level(load)));
 
+    /// <summary>Makes every engine's clips side by side, so that the catalogue's first load does not wait for them one by one.</summary>
+    public static void MakeAll()
+        => Parallel.For(0, EngineCount * 7, k => Engine(k / 7, (Load)(k % 7)));
+
     /// <summary>Gives a catalogue engine its seven clips.</summary>
     public static void Give(EngineMotor e, int engine)
     {

@@ -1,3 +1,4 @@
+using Varnosk.Cars;
 using Varnosk.Content;
 using Varnosk.Core;
 using Varnosk.Engine;
@@ -19,6 +20,9 @@ public class MainMenuTests : MenuFixture
         Assert.Equal(5000, Prefs.GetInt(CarKeys.Currency));
         Assert.Equal(1, Prefs.GetInt(MenuKeys.GoToRace));
         Assert.Equal("5000", Menu.currency.text);
+        Assert.True(Menu.soundtrackSource.isPlaying && Menu.soundtrackSource.ignoreListenerPause);
+        Assert.NotNull(Menu.currentCar.GetComponent<CarsInf2>());
+        Assert.Null(Menu.currentCar.GetComponent<ZR_PlayerHandler>());
 
         Prefs.SetInt(CarKeys.Currency, 120);
         SceneManager.LoadSceneNow(SceneIndex.MainMenu);

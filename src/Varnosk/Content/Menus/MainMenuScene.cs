@@ -183,7 +183,7 @@ public static class MainMenuScene
     {
         RaceUi.Button("Previous", t, 40, 60, 110, 130, "<", false).Pin(Left).onClick.AddListener(menu.NegativeCarIndex);
         RaceUi.Button("Next", t, -40, 60, 110, 130, ">", false).Pin(Right).onClick.AddListener(menu.PositiveCarIndex);
-        var records = ZR_PlayerCars.Instance?.cars ?? new();
+        var records = Resources.Load<ZR_PlayerCars>(ZR_PlayerCars.MenuPath)?.cars ?? new();
         // Two rows of five names, so the strip fits a 4:3 window with type large enough to read.
         var strip = RaceUi.Image("CarNames", t, 0, -370, 1380, 160, RaceUi.Panel).transform;
         for (int i = 0; i < records.Count; i++)

@@ -23,12 +23,19 @@ public static class RaceSounds
     public static AudioClip RaceMusic(int i) => Get("RaceMusic" + (i + 1), () => Normal(Music(120 + 6 * i, 32 + 4 * i, 11 + i), -3f));
     public static AudioClip MenuMusic(int i) => Get("MenuMusic" + (i + 1), () => Normal(Music(96, 40, 21 + i), -3f));
 
-    /// <summary>The clip of that name, made on first use (content may ask from several threads while a scene builds).</summary>
+    /// <summary>
+    /// The clip of that name, made on first use. Several threads may ask at once (a scene building, clips made side
+    /// by side); the synthesis runs outside the lock, and the same seed makes the same samples whoever wins.
+    /// </summary>
     internal static AudioClip Get(string name, Func<float[]> make)
     {
         lock (made)
+            if (made.TryGetValue(name, out var known)) return known;
+        var clip = AudioClip.Create(name, ToPcm(make()), Rate);
+        lock (made)
         {
-            if (!made.TryGetValue(name, out var clip)) made[name] = clip = AudioClip.Create(name, ToPcm(make()), Rate);
+            if (made.TryGetValue(name, out var first)) return first;
+            made[name] = clip;
             return clip;
         }
     }
