@@ -21,18 +21,16 @@ public class GaragePanelTests : IDisposable
 
     static void Open(int width, int height, Action<PrefsStore> before = null)
     {
-        EngineLoop.Initialize(new HeadlessBackend { ScreenWidth = width, ScreenHeight = height });
-        Prefs.Store = PrefsStore.InMemory();
+        run = new HeadlessRun(backend: new HeadlessBackend { ScreenWidth = width, ScreenHeight = height });
         before?.Invoke(Prefs.Store);
         BuildList.Register();
         SceneManager.LoadSceneNow(SceneIndex.Garage);
         Frames(3);
     }
 
-    static void Frames(int n = 1)
-    {
-        for (int i = 0; i < n; i++) EngineLoop.Frame(1f / 60f);
-    }
+    static HeadlessRun run;
+
+    static void Frames(int n = 1) => run.Frames(n);
 
     static CarsSetting Garage => EngineObject.FindObjectOfType<CarsSetting>();
     static IEnumerable<RectTransform> Widgets => SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<RectTransform>(true));

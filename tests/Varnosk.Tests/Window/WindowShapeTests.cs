@@ -29,11 +29,10 @@ public class WindowShapeTests : IDisposable
     [MemberData(nameof(Shapes))]
     public void No_drawn_widget_is_cut_by_the_window_edge(int width, int height, int scene)
     {
-        EngineLoop.Initialize(new HeadlessBackend { ScreenWidth = width, ScreenHeight = height });
-        Prefs.Store = PrefsStore.InMemory();
+        using var run = new HeadlessRun(backend: new HeadlessBackend { ScreenWidth = width, ScreenHeight = height });
         BuildList.Register();
         SceneManager.LoadSceneNow(scene);
-        for (int i = 0; i < 60; i++) EngineLoop.Frame(1f / 60f);
+        run.Frames(60);
 
         var screen = new Rect(0, 0, Canvas.canvasSize.X, Canvas.canvasSize.Y);
         var items = new List<UIDrawItem>();
