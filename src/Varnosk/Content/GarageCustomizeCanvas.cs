@@ -95,7 +95,7 @@ internal static class GarageCustomizeCanvas
         var menus = new List<(GameObject, List<(string, Button)>)>();
         for (int m = 0; m < titles.Length; m++)
         {
-            var panel = Panel(titles[m].Item1, root, new Vector2(-640, -10), new Vector2(620, 840), MenuColour);
+            var panel = Panel(titles[m].Item1, root, new Vector2(40, -10), new Vector2(620, 840), MenuColour).Pin(Left);
             Label("Title", panel, Fa(titles[m].Item2), new Vector2(0, 370), new Vector2(580, 70), 38, TextAnchor.MiddleCenter);
             var kinds = new List<(string, Button)>();
             int slot = 0;
@@ -130,6 +130,8 @@ internal static class GarageCustomizeCanvas
     static GameObject BuildControls(Transform root, CarsSetting garage)
     {
         var controls = GameObject.CreateUI("CustomizeControls", root);
+        Stretch(controls.transform, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f)); // the window, so the colour picker can keep to its right edge
+        ((RectTransform)controls.transform).sizeDelta = Vector2.Zero;
         var c = controls.transform;
 
         var left = Button("LeftArrow", c, "<", new Vector2(-420, -360), new Vector2(110, 110));
@@ -165,7 +167,7 @@ internal static class GarageCustomizeCanvas
         garage.GCustomizeBList = BuyButton(listPrice, garage, new Vector2(100, 0));
         ConfirmAndCancel(numbers.transform, controls, garage, -470);
 
-        var picker = Panel("ColorPickerPanel", c, new Vector2(700, 60), new Vector2(380, 420), MenuColour);
+        var picker = Panel("ColorPickerPanel", c, new Vector2(-70, 60), new Vector2(380, 420), MenuColour).Pin(Right);
         Label("Title", picker, Fa("رنگ"), new Vector2(0, 160), new Vector2(340, 60), 34, TextAnchor.MiddleCenter);
         garage.CarsColorImage = Panel("CarsColorImage", picker, new Vector2(0, -20), new Vector2(240, 240), SwatchStart).GetComponent<Image>();
         garage.CarsColorImage.raycastTarget = false;
@@ -201,7 +203,7 @@ internal static class GarageCustomizeCanvas
     /// </summary>
     static GameObject BuildSuspensionPage(Transform root, CarsSetting garage)
     {
-        var page = Panel("SuspensionPage", root, new Vector2(-600, -10), new Vector2(700, 640), MenuColour);
+        var page = Panel("SuspensionPage", root, new Vector2(40, -10), new Vector2(700, 640), MenuColour).Pin(Left);
         Label("Title", page, Fa("ارتفاع و کمبر"), new Vector2(0, 270), new Vector2(680, 70), 38, TextAnchor.MiddleCenter);
         (string name, string caption, float min, float max, float y)[] rows =
         {

@@ -29,7 +29,8 @@ internal static class GarageSettingsScreen
     public static GameObject Build(Transform root, GarageSettingGames settings)
     {
         var open = Button("Settings", root, Fa("تنظیمات"), new Vector2(-20, 420), new Vector2(160, 64)).Pin(Right);
-        var screen = Panel("SettingsScreen", root, Vector2.Zero, new Vector2(1920, 1080), Backdrop);
+        var screen = Panel("SettingsScreen", root, Vector2.Zero, Vector2.Zero, Backdrop);
+        Stretch(screen, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f)); // covers the window at any shape
         open.onClick.AddSetActive(screen.gameObject, true);
         open.onClick.AddListener(settings.OpenContorollerPanel);
 
@@ -38,11 +39,11 @@ internal static class GarageSettingsScreen
         for (int i = 0; i < tabs.Length; i++)
             Button("Tab" + i, screen, Fa(tabs[i].caption), new Vector2(300 - 300 * i, 350), new Vector2(260, 80)).onClick.AddListener(tabs[i].open);
 
-        var close = Button("Close", screen, Fa("بستن"), new Vector2(-700, -450), new Vector2(260, 80));
+        var close = Button("Close", screen, Fa("بستن"), new Vector2(130, 50), new Vector2(260, 80)).Pin(BottomLeft);
         close.onClick.AddListener(settings.CloseAllPanel);
         close.onClick.AddSetActive(screen.gameObject, false);
         close.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Escape;
-        var mainMenu = Button("RaceMenu", screen, Fa("منوی مسابقه"), new Vector2(700, -450), new Vector2(320, 80));
+        var mainMenu = Button("RaceMenu", screen, Fa("منوی مسابقه"), new Vector2(-100, 50), new Vector2(320, 80)).Pin(BottomRight);
         mainMenu.onClick.AddListener(mainMenu.gameObject.AddComponent<Garagesttings>().GoToGame);
 
         settings.ContorollerPanel = ControlsTab(screen, settings);
@@ -60,7 +61,7 @@ internal static class GarageSettingsScreen
     }
 
     static GameObject Tab(Transform screen, string name)
-        => Panel(name, screen, new Vector2(0, -40), new Vector2(1700, 680), new Color(1f, 1f, 1f, 0.04f)).gameObject;
+        => Panel(name, screen, new Vector2(0, -40), new Vector2(1400, 680), new Color(1f, 1f, 1f, 0.04f)).gameObject;
 
     static GameObject ControlsTab(Transform screen, GarageSettingGames s)
     {

@@ -119,7 +119,8 @@ public static class MainMenuScene
         menu.creditsMenu = Panel(root, "creditsMenu", "سازندگان");
         menu.optionsMenu = Panel(root, "optionsMenu", "تنظیمات");
         menu.optionsMenu_Mobile = Panel(root, "optionsMenu_Mobile", "تنظیمات");
-        menu.loadingScreen = RaceUi.Image("loadingScreen", root, 0, 0, 1920, 1080, new Color(0f, 0f, 0f, 0.92f)).gameObject;
+        menu.loadingScreen = RaceUi.Fill("loadingScreen", root).gameObject;
+        menu.loadingScreen.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.92f);
 
         top["بازی"].onClick.AddListener(menu.EnableMenu, menu.driveModeMenu);
         top["خودروها"].onClick.AddListener(menu.EnableMenu, menu.carSelectionMenu);

@@ -90,11 +90,11 @@ internal static class MenuWidgets
         for (int r = 0; r < rows.Length; r++)
         {
             float y = top - step * r;
-            RaceUi.Persian("Caption" + r, tab, 660, y, 220, 80, 34, rows[r].caption);
+            RaceUi.Persian("Caption" + r, tab, 560, y, 220, 80, 34, rows[r].caption);
             for (int c = 0; c < rows[r].choices.Length; c++)
             {
                 var choice = rows[r].choices[c];
-                var b = RaceUi.Button("Choice" + r + c, tab, 340 - 340 * c, y, 310, 80, choice.caption);
+                var b = RaceUi.Button("Choice" + r + c, tab, 270 - 320 * c, y, 300, 80, choice.caption);
                 b.onClick.AddListener(choice.set);
                 var mark = b.gameObject.AddComponent<StoredChoiceMark>();
                 (mark.key, mark.code) = (choice.key, choice.code);

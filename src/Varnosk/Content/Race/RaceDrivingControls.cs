@@ -4,6 +4,8 @@ using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using Varnosk.Race;
 
+using static Varnosk.Content.ContentObjects;
+
 namespace Varnosk.Content.Race;
 
 /// <summary>
@@ -23,17 +25,17 @@ internal static class RaceDrivingControls
         var shown = root.gameObject.AddComponent<OnScreenControlsGroup>();
         shown.controls = group;
 
-        var steer = RaceUi.Image("SteerButtons", t, -720, -360, 420, 200, new Color(0f, 0f, 0f, 0f));
+        var steer = RaceUi.Image("SteerButtons", t, 30, 80, 420, 200, new Color(0f, 0f, 0f, 0f)).Pin(BottomLeft);
         var buttons = steer.gameObject.AddComponent<SteerButtons>();
         buttons.leftButton = Face("Left", steer.transform, -110, 0, 180, 180, "<", Control).rectTransform;
         buttons.rightButton = Face("Right", steer.transform, 110, 0, 180, 180, ">", Control).rectTransform;
         shown.steerButtons = steer.gameObject;
 
-        var wheel = RaceUi.Image("SteeringWheel", t, -700, -320, 320, 320, Control);
+        var wheel = RaceUi.Image("SteeringWheel", t, 100, 60, 320, 320, Control).Pin(BottomLeft);
         wheel.sprite = LoadingArt.Ring();
         wheel.gameObject.AddComponent<SteeringWheelWidget>();
         shown.steeringWheel = wheel.gameObject;
-        var pad = RaceUi.Image("Joystick", t, -700, -340, 440, 260, Control);
+        var pad = RaceUi.Image("Joystick", t, 40, 70, 440, 260, Control).Pin(BottomLeft);
         pad.gameObject.AddComponent<JoystickArea>();
         shown.joystick = pad.gameObject;
 
