@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Varnosk.Content.Loading;
 using Varnosk.Content.Race;
@@ -254,6 +255,11 @@ public static class MainMenuScene
         var count = MenuWidgets.Slider("TrafficCount", panel, -110, 140, 460, 0f, TrafficCountMax, true, storedCount);
         RaceUi.Persian("SpeedCaption", panel, 300, 40, 260, 70, 32, "سرعت ماشین ها");
         var speed = MenuWidgets.Slider("TrafficSpeed", panel, -110, 40, 460, TrafficSpeedMin, TrafficSpeedMax, false, storedSpeed);
+        // The chosen figures beside their sliders; the speed is stored in m/s and shown in km/h like the race's.
+        var countText = RaceUi.Label("CountValue", panel, -395, 140, 110, 70, 30, CountText(count.value), TextAnchor.MiddleCenter, RaceUi.Accent);
+        var speedText = RaceUi.Label("SpeedValue", panel, -395, 40, 110, 70, 24, SpeedText(speed.value), TextAnchor.MiddleCenter, RaceUi.Accent);
+        count.onValueChanged.AddListener(v => countText.text = CountText(v));
+        speed.onValueChanged.AddListener(v => speedText.text = SpeedText(v));
         // Bound after their start values are set, so building the scene writes no key.
         count.onValueChanged.AddListener(menu.NumberTrafficCarsFunModeSlider, count);
         speed.onValueChanged.AddListener(menu.SpeedTrafficCarsFunModeSlider, speed);
@@ -267,6 +273,9 @@ public static class MainMenuScene
         }
         Back(panel.gameObject, menu, menu.driveModeMenu);
     }
+
+    static string CountText(float count) => count.ToString("F0", CultureInfo.InvariantCulture);
+    static string SpeedText(float metresPerSecond) => (metresPerSecond * 3.6f).ToString("F0", CultureInfo.InvariantCulture) + " km/h";
 
     static void FillScenes(Transform panel, ZR_MainMenuHandler menu)
     {
