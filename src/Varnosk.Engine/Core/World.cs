@@ -29,6 +29,8 @@ internal static class World
 
     internal static void Reset()
     {
+        foreach (var old in new[] { Active, Persistent, Templates, CreationTarget })
+            if (old != null) Abandon(old);
         Persistent = new Scene("DontDestroyOnLoad", -1) { live = true };
         Templates = new Scene("Templates", -1, templateHolder: true);
         Active = new Scene("Empty", -1) { live = true };
@@ -200,8 +202,10 @@ internal static class World
     {
         var source = go.scene;
         go.scene = target;
-        foreach (var c in go.components)
+        // By index: a creation or enable hook may add components or children, which are then handled too.
+        for (int k = 0; k < go.components.Count; k++)
         {
+            var c = go.components[k];
             if (c is Transform || c.destroyed) continue;
             if (source != null && source.live && c.awoken)
             {
@@ -211,7 +215,8 @@ internal static class World
             }
             else if (target != null && target.live) Activate(c);
         }
-        foreach (var child in go.transform.children) MoveToScene(child.gameObject, target);
+        var children = go.transform.children;
+        for (int k = 0; k < children.Count; k++) MoveToScene(children[k].gameObject, target);
     }
 
     // ---- first frame ------------------------------------------------------------------------------
@@ -293,6 +298,16 @@ internal static class World
                 o.destroyed = true; // assets: materials, textures
                 break;
         }
+    }
+
+    /// <summary>
+    /// A scene a new engine leaves behind: its objects count as destroyed, with no calls, so an instance some
+    /// code cached from it reads as none instead of living on into the next run.
+    /// </summary>
+    internal static void Abandon(Scene scene)
+    {
+        foreach (var go in scene.roots) MarkDestroyed(go);
+        foreach (var c in scene.components) c.destroyed = true;
     }
 
     static void MarkDestroyed(GameObject go)
