@@ -25,7 +25,8 @@ public sealed class GiftCode : Component
     /// <summary>Put in front of a typed code before hashing it.</summary>
     public string Salt = "";
 
-    protected override void Awake()
+    /// <summary>The lists are checked once the scene has set them, before any code can be typed.</summary>
+    protected override void Start()
     {
         giftCodesInformation = giftCodesInformation.Where(Usable).ToArray();
         GCGs = GCGs.Where(UsablePlain).ToArray();
