@@ -38,8 +38,8 @@ internal static class RaceCarButtons
         doors.CarWiperRear.SetActive(false);
         doors.CarWiperMedRear.SetActive(false);
 
-        var horn = RaceUi.Image("HighBeam", root, 700, -60, 140, 100, new Color(1f, 1f, 0.85f, 0.3f));
-        RaceUi.Label("Text", horn.transform, 0, 0, 140, 100, 40, "≡D").raycastTarget = false;
+        var horn = RaceUi.Image("HighBeam", root, -30, 380, 140, 100, new Color(1f, 1f, 0.85f, 0.3f)).Pin(BottomRight);
+        RaceUi.Label("Text", horn.transform, 0, 0, 140, 100, 40, "D").raycastTarget = false;
         horn.gameObject.AddComponent<ZR_Horn>();
     }
 }
