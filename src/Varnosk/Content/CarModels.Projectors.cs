@@ -11,7 +11,7 @@ public static partial class CarModels
 {
     static Texture2D poolCookie;
     /// <summary>How strongly a pool lights the road (the projector material's alpha), against the dark asphalt at night.</summary>
-    const float PoolStrength = 3f;
+    const float PoolStrength = 2.5f;
 
     /// <summary>A soft oval pool, brightest a little above its centre (far down the road) and fading to nothing at the rim.</summary>
     static Texture2D PoolCookie()
@@ -43,7 +43,7 @@ public static partial class CarModels
                 new PoolShape("Projector_Low", EffectLightCars.LowBeam, lampY, front, 7f, 42f, 35f, new Color(0.9f, 0.85f, 0.75f, PoolStrength), false),
                 new PoolShape("Projector_High", EffectLightCars.HighBeam, lampY + 0.02f, front, 2.5f, 26f, 90f, new Color(1f, 1f, 1f, PoolStrength), false),
                 new PoolShape("Projector_Fog", EffectLightCars.FogLight, 0.35f, front, 14f, 64f, 14f, new Color(0.7f, 0.6f, 0.4f, PoolStrength), false),
-                new PoolShape("Projector_Rear", EffectLightCars.RearLight, tailY, rear, 25f, 70f, 6f, new Color(1f, 0.04f, 0.02f, PoolStrength), true),
+                new PoolShape("Projector_Rear", EffectLightCars.RearLight, tailY, rear, 25f, 70f, 6f, new Color(1f, 0.04f, 0.02f, PoolStrength * 0.4f), true),
             };
             foreach (var shape in shapes)
             {
