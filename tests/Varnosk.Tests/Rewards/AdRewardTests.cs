@@ -69,6 +69,7 @@ public class AdRewardTests : SceneFixture
 
         PressAdvert(kind);
         Assert.True(Shown(Ads.LoadAd));
+        Assert.False(GameObject.Find("FreeMoneyPanel")?.activeInHierarchy ?? false);
         Frames(3);
         bool failed = end is End.RequestError or End.ShowError;
         Assert.Equal(!failed, Host.rewardedShowing);
@@ -158,6 +159,21 @@ public class AdRewardTests : SceneFixture
             Assert.Single(Host.bannerIds);
             Assert.True(Host.bannersShown);
         }
+    }
+
+    [Fact]
+    public void A_car_of_the_strip_under_the_banner_still_takes_a_click()
+    {
+        Seconds(1f); // the first car's name has faded out
+        var banner = ((RectTransform)Host.GetComponentsInChildren<Image>().First(i => i.gameObject.name.StartsWith("Banner")).transform).canvasRect;
+        var entry = ((RectTransform)GameObject.Find("Car2").transform).canvasRect;
+        var point = new System.Numerics.Vector2(entry.center.X, (Math.Max(entry.yMin, banner.yMin) + Math.Min(entry.yMax, banner.yMax)) / 2f);
+        Assert.True(banner.Contains(point) && entry.Contains(point), "the banner covers part of the entry");
+        var p = Canvas.CanvasToScreen(point);
+        EventSystem.InjectPointer(p, true);
+        EventSystem.InjectPointer(p, false);
+        Frames(2);
+        Assert.Equal(2, Garage.NumberCar);
     }
 
     [Fact]
