@@ -101,7 +101,7 @@ public static partial class CarModels
             Variants();
             if (!menu) Lights();
             if (!menu) SoundSources();
-            if (!menu) BlobShadows.Add<VKL_ShadowRotConst>(root, s.Length, s.Width, GameLayers.WheelMask);
+            BlobShadows.Add<VKL_ShadowRotConst>(root, s.Length, s.Width, GameLayers.WheelMask);
             CameraPoints();
             SetUpComponent();
             inf.OnValidate();
