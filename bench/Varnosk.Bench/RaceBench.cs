@@ -228,6 +228,8 @@ public static class RaceBench
 
     /// <summary>Frames of each side in one turn of the drawn comparison.</summary>
     const int Block = 5;
+    /// <summary>The drawn half's frames per side: with the headless half, the whole bench stays within four minutes here.</summary>
+    const int DrawnFrames = 1800;
     const int StartFrames = 600, HandOverFrom = 210, HandOverTo = 270;
     static readonly Action OurFrame = () => EngineLoop.Frame(Dt);
 
@@ -247,19 +249,22 @@ public static class RaceBench
     {
         string shots = Option(args, "--shots");
         int scene = int.TryParse(Option(args, "--scene"), out int n) ? n : SceneIndex.RaceDay;
+        // As the game does from its start: the code compiled in the background while the player is in the menus.
+        var warmup = CodeWarmup.Start(typeof(Game).Assembly, typeof(EngineLoop).Assembly, typeof(JWorld).Assembly);
         if (!OpenBenchWindow("Varnosk race bench")) { Console.Error.WriteLine("race: no window could be opened"); return 4; }
         using (var backend = new WindowBackend())
         {
             if (shots != null) TakeShots(backend, shots);
+            warmup.Join();
             var (loading, start) = StartThroughLoading(backend, scene);
             // The rest of the same race: our frames and bare ones take turns in blocks, so that a change of
             // load on the machine meets both.
             var bare = new BareScene();
-            var ours = new FrameStats(RaceFrames);
-            var reference = new FrameStats(RaceFrames);
+            var ours = new FrameStats(DrawnFrames);
+            var reference = new FrameStats(DrawnFrames);
             long allocated = 0;
             int calls = 0;
-            while (ours.Count < RaceFrames)
+            while (ours.Count < DrawnFrames)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 for (int k = 0; k < Block; k++) ours.Time(OurFrame);

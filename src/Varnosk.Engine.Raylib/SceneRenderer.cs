@@ -71,15 +71,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
-    Scene shownScene;
+    Scene shownScene, readiedScene;
     int preloadFrames;
 
     /// <summary>
-    /// On a new scene's first two frames (its objects' first-frame calls build pools and spawn cars) every mesh
-    /// and texture its renderers hold is uploaded, hidden ones too, so that none is uploaded mid-race.
+    /// Every mesh and texture a scene's renderers hold is uploaded, hidden ones too, so that none is uploaded
+    /// mid-race: once while a loading screen holds the built scene back (with the templates its first frames
+    /// copy from), and again on its first two frames (its objects' first-frame calls build pools and spawn cars).
     /// </summary>
     void PreloadNewScene()
     {
+        var loading = SceneManager.SceneBeingLoaded;
+        if (loading != null && !ReferenceEquals(loading, readiedScene))
+        {
+            readiedScene = loading;
+            Upload(loading);
+            Upload(World.Templates);
+        }
         var scene = SceneManager.GetActiveScene();
         if (!ReferenceEquals(scene, shownScene))
         {
@@ -89,6 +97,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (preloadFrames == 0 || scene is null) return;
         preloadFrames--;
+        Upload(scene);
+    }
+
+    void Upload(Scene scene)
+    {
         foreach (var root in scene.GetRootGameObjects())
             foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
             {

@@ -61,6 +61,8 @@ namespace Varnosk
                 Frames = options.Frames, ScreenshotDir = options.ScreenshotDir, FontFile = options.Font,
                 Multisample = GraphicsLevel.Multisampled(GraphicsLevel.Stored(store)),
             };
+            // The race's code compiled while the player is still in the menus, not in its first frames.
+            CodeWarmup.Start(typeof(Game).Assembly, typeof(EngineLoop).Assembly, typeof(Jitter2.World).Assembly);
             int code = WindowHost.Run(window, backend =>
             {
                 EngineLoop.Initialize(backend, options.Seed);

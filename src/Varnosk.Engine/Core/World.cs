@@ -200,8 +200,10 @@ internal static class World
     {
         var source = go.scene;
         go.scene = target;
-        foreach (var c in go.components)
+        // By index: a creation or enable hook may add components or children, which are then handled too.
+        for (int k = 0; k < go.components.Count; k++)
         {
+            var c = go.components[k];
             if (c is Transform || c.destroyed) continue;
             if (source != null && source.live && c.awoken)
             {
@@ -211,7 +213,8 @@ internal static class World
             }
             else if (target != null && target.live) Activate(c);
         }
-        foreach (var child in go.transform.children) MoveToScene(child.gameObject, target);
+        var children = go.transform.children;
+        for (int k = 0; k < children.Count; k++) MoveToScene(children[k].gameObject, target);
     }
 
     // ---- first frame ------------------------------------------------------------------------------

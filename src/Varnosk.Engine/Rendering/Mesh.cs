@@ -106,6 +106,27 @@ public sealed class Mesh : EngineObject
         return values.ToArray();
     }
 
+    /// <summary>
+    /// Takes the given arrays as the mesh's own data without copying them, as one sub-mesh. A dynamic mesh that is
+    /// rebuilt often keeps fixed-size arrays, writes into them and calls this again, so a rebuild allocates nothing.
+    /// The attribute arrays must be as long as the vertex array and every index must lie inside it.
+    /// </summary>
+    public void SetSharedData(Vector3[] vertices, Vector3[] normals, Vector4[] tangents, Color[] colors, Vector2[] uvs, int[] triangles)
+    {
+        int n = vertices.Length;
+        if (normals.Length != n || tangents.Length != n || colors.Length != n || uvs.Length != n || triangles.Length % 3 != 0)
+        {
+            Log.Error($"Mesh {name}: shared arrays do not match {n} vertices");
+            return;
+        }
+        positions = vertices;
+        normalData = normals; tangentData = tangents; colorData = colors; uvData = uvs;
+        if (subMeshes.Count != 1) { subMeshes.Clear(); subMeshes.Add(triangles); }
+        else subMeshes[0] = triangles;
+        boundsDirty = true;
+        Touch();
+    }
+
     // ---- indices ---------------------------------------------------------------------------------
 
     /// <summary>All sub-meshes' triangles, one after another. Setting it makes a single sub-mesh.</summary>

@@ -18,6 +18,9 @@ public static class SceneManager
     static int requestedIndex = -1;
     static AsyncOperation pendingAsync;
 
+    /// <summary>The scene an asynchronous load has finished building and holds back, if any: the renderer readies its meshes early.</summary>
+    internal static Scene SceneBeingLoaded => pendingAsync is { built: true } op ? op.scene : null;
+
     /// <summary>Raised after a new scene's creation and enable calls, before its first frames.</summary>
     public static event Action<Scene> sceneLoaded;
 

@@ -35,6 +35,27 @@ public class OrderingTests : EngineFixture
     }
 
     [Fact]
+    public void ComponentsAddedByACopysCreationAreCreatedInTheCallToo()
+    {
+        LoadScene(1, () => { });
+        Resources.RegisterTemplate("Smoke", () =>
+        {
+            var root = new GameObject("Car");
+            root.AddComponent<ParticleSystem>(); // its creation adds its renderer
+            root.AddComponent<Probe>();
+            new GameObject("Wheel").transform.SetParent(root.transform);
+            root.transform.GetChild(0).gameObject.AddComponent<Probe>();
+            return root;
+        });
+        var copy = EngineObject.Instantiate((GameObject)Resources.Load("Smoke"), Vector3.Zero, Quaternion.Identity);
+        Assert.NotNull(copy.GetComponent<ParticleSystemRenderer>());
+        Assert.Equal(new[] { "Car:Awake", "Car:OnEnable", "Wheel:Awake", "Wheel:OnEnable" }, calls);
+        calls.Clear();
+        Frames();
+        Assert.Equal(new[] { "Car:Start", "Wheel:Start" }, calls.Where(c => c.EndsWith("Start")));
+    }
+
+    [Fact]
     public void EveryEnableComesBeforeAnyFirstFrameAndTheLoadedEventSitsBetween()
     {
         SceneManager.sceneLoaded += s => calls.Add("loaded");

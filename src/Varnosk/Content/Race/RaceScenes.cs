@@ -45,6 +45,15 @@ public static class RaceScenes
 
     static IEnumerable Build(Look look)
     {
+        // What the race's first frames load is built here, a step at a time, while the loading screen is up:
+        // built at the race's start it held the first frame for over half a second.
+        Resources.Load(ZR_KestravProperties.ResourcePath);
+        yield return null;
+        Resources.Load(ZR_PlayerCars.RacePath);
+        yield return null;
+        Resources.Load(CarsSetting.CarModelPath + CarKeys.Index(Prefs.GetInt(CarKeys.CarNumbers)));
+        yield return null;
+
         var sky = new GameObject("Sky");
         RaceLooks.DressSky(sky, look);
         RaceSceneSetting.Sky(sky, look);

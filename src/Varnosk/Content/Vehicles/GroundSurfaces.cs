@@ -1,4 +1,5 @@
 using Varnosk.Engine;
+using Varnosk.Cockpit;
 using Varnosk.Platform.Vehicle;
 
 namespace Varnosk.Content.Vehicles;
@@ -20,11 +21,18 @@ public static class GroundSurfaces
     public static void Register()
     {
         foreach (var (name, friction, _) in Table)
+        {
             Engine.Resources.Register(MaterialPath + name, () => new PhysicMaterial(name) { friction = friction });
+            SkidmarkTemplates.Register(name);
+        }
         Engine.Resources.Register(VKL_GroundMaterials.ResourcePath, () => new VKL_GroundMaterials
         {
-            frictions = Table.Select(t => new VKL_GroundMaterials.GroundMaterialFrictions { groundMaterial = Material(t.name), slip = t.slip }).ToArray(),
+            frictions = Table.Select(t => new VKL_GroundMaterials.GroundMaterialFrictions
+            {
+                groundMaterial = Material(t.name), slip = t.slip, skidmark = SkidmarkTemplates.Template(t.name),
+            }).ToArray(),
         });
+        VKL_SkidmarksManager.Connect();
     }
 
     /// <summary>The run's shared physic material of a ground, registering the grounds on first use.</summary>

@@ -79,8 +79,12 @@ public class VKL_WheelCollider : Component
         Mark(hit, grounds.frictions);
     }
 
+    // The ground of this wheel's last mark: a trail never runs on from a mark on another ground.
+    int markGround = -1;
+
     void Mark(in WheelHit hit, VKL_GroundMaterials.GroundMaterialFrictions[] grounds)
     {
+        if (groundIndex != markGround) (markGround, lastSkidmark) = (groundIndex, -1);
         if (groundIndex >= 0 && grounds[groundIndex] is { } ground && totalSlip > ground.slip && SkidMarks != null)
             lastSkidmark = SkidMarks(hit.point, hit.normal, totalSlip - ground.slip, lastSkidmark, groundIndex, width);
         else lastSkidmark = -1;
