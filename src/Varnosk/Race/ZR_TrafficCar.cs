@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnosk.Cockpit;
 using Varnosk.Core;
 using Varnosk.Engine;
 
@@ -59,6 +60,7 @@ public sealed partial class ZR_TrafficCar : Component, IResetTrafficCarMessage
             var c = bodyCollider.center;
             highlightTrigger = AddTriggerBox("TriggerHighLight", new Vector3(1.5f * size.X, size.Y, 9f * size.Z),
                 new Vector3(c.X, 0f, c.Z + 4.5f * size.Z - size.Z / 5.8f));
+            highlightTrigger.gameObject.AddComponent<CheckHighLightTrafficCars>().TrafficCar = this;
         }
 
         hornOnRange = GameRandom.Range(0, 2);
