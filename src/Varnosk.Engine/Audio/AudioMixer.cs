@@ -28,6 +28,7 @@ public sealed class AudioMixer
         public float pitch, left, right;
         public float heardLeft, heardRight; // the levels mixed last, ramped toward left and right
         public bool loop, running, ended;
+        public bool ringing; // kept one refresh past its source's end
     }
 
     readonly List<Voice> voices = new(MaxVoices);
@@ -53,7 +54,7 @@ public sealed class AudioMixer
     {
         candidates.Clear();
         foreach (var s in sources)
-            if (s.Audible) candidates.Add((s, s.Gain(listener), s.Pan(listener, listenerRight)));
+            if (s.Audible || UnheardEnd(s)) candidates.Add((s, s.Gain(listener), s.Pan(listener, listenerRight)));
             else s.mixedGeneration = s.generation; // a play or seek that was never heard is stale
         if (candidates.Count > MaxVoices)
         {
@@ -66,11 +67,21 @@ public sealed class AudioMixer
         lock (gate) TakeCandidates();
     }
 
+    // A one-shot that ran out in the very update it was played (shorter than the frame) is started all the same.
+    static bool UnheardEnd(AudioSource s) => s.ranOut && s.generation != s.mixedGeneration && s.clip != null;
+
     void TakeCandidates()
     {
         previous.Clear();
         previous.AddRange(voices);
         voices.Clear();
+        // A one-shot that ran out by itself finishes, until the next refresh, what the device has not played yet.
+        foreach (var v in previous)
+            if (!v.loop && !v.ended && !v.ringing && v.source.ranOut && !IsCandidate(v.source) && voices.Count < MaxVoices)
+            {
+                v.ringing = true;
+                voices.Add(v);
+            }
         foreach (var (s, gain, pan) in candidates)
         {
             var v = VoiceOf(s);
@@ -83,6 +94,7 @@ public sealed class AudioMixer
                 Restart(v ??= new Voice { source = s }, clip, s.time);
             else fresh = false;
             s.mixedGeneration = s.generation;
+            v.ringing = false;
             v.pitch = s.pitch;
             v.loop = s.loop;
             v.running = !s.HeldByListener;
@@ -92,6 +104,12 @@ public sealed class AudioMixer
             if (fresh) (v.heardLeft, v.heardRight) = (v.left, v.right);
             voices.Add(v);
         }
+    }
+
+    bool IsCandidate(AudioSource s)
+    {
+        foreach (var c in candidates) if (ReferenceEquals(c.source, s)) return true;
+        return false;
     }
 
     Voice VoiceOf(AudioSource s)

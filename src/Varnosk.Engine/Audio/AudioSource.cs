@@ -25,6 +25,12 @@ public sealed class AudioSource : Component
     internal int generation;         // bumped by Play and seeks, so the mixer restarts its read position
     internal int mixedGeneration;    // the latest generation the mixer has taken in
     internal double syncPosition;    // where the latest Play or seek put the playback
+    /// <summary>
+    /// Played to its end by itself (not stopped, not hidden): the mixer lets the voice finish the last samples
+    /// it has not yet put out, and starts one that ended before it was ever heard, so a click shorter than a
+    /// frame is still heard whole.
+    /// </summary>
+    internal bool ranOut;
 
     /// <summary>Swapping the clip of a playing source carries on at the same time in the new clip.</summary>
     public AudioClip clip
@@ -61,11 +67,13 @@ public sealed class AudioSource : Component
         playing = true;
         paused = false;
         hasPlayed = true;
+        ranOut = false;
         Seek(0);
     }
 
     public void Stop()
     {
+        ranOut = false;
         if (!playing) return;
         playing = paused = false;
         position = 0;
@@ -140,7 +148,9 @@ public sealed class AudioSource : Component
     protected internal override void OnDisable()
     {
         AudioSystem.sources.Remove(this);
-        // Hiding is not finishing: it stops the sound without counting as a finished play.
+        // Hiding is not finishing: it stops the sound without counting as a finished play. A sound that had
+        // already run out (and is now destroyed when finished) still rings out its last samples.
+        if (playing) ranOut = false;
         playing = paused = hasPlayed = false;
         position = 0;
     }
@@ -153,7 +163,7 @@ public sealed class AudioSource : Component
         double length = clipAsset.length;
         if (position < length) return;
         if (loop && length > 0) position %= length;
-        else { playing = false; position = 0; }
+        else { playing = false; position = 0; ranOut = true; }
     }
 
     internal void DestroyIfFinished()

@@ -163,6 +163,25 @@ public class AudioTests : HeadlessRun
         Assert.All(output, v => Assert.Equal(expected, v, 4));
     }
 
+    // A click shorter than a slow frame runs out in the very update it was played; it is heard whole all the
+    // same, and then no longer.
+    [Fact]
+    public void A_one_shot_shorter_than_the_frame_is_heard_whole_once()
+    {
+        var s = Source(0.025f);
+        s.destroyWhenFinished = true;
+        EngineLoop.Frame(0.05f);
+        Assert.False(s.isPlaying);
+        float[] first = new float[2 * 20], rest = new float[2 * 20];
+        AudioSystem.mixer.Mix(first, 20, Rate);
+        EngineLoop.Frame(0.05f); // the source is gone; what the device had not played yet still sounds
+        AudioSystem.mixer.Mix(rest, 20, Rate);
+        Assert.All(Enumerable.Range(0, 20), i => Assert.Equal(10f * i / 32768f, first[2 * i], 5));
+        Assert.All(Enumerable.Range(0, 20), i => Assert.Equal(i < 5 ? 10f * (20 + i) / 32768f : 0f, rest[2 * i], 5));
+        EngineLoop.Frame(0.05f);
+        Assert.Equal(0, AudioSystem.mixer.voiceCount);
+    }
+
     [Fact]
     public void A_resumed_voice_carries_on_from_the_source_time()
     {
