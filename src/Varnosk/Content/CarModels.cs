@@ -3,6 +3,7 @@ using Color = Varnosk.Engine.Color;
 using Varnosk.Cars;
 using Varnosk.Content.Vehicles;
 using Varnosk.Core;
+using Varnosk.Cockpit;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using Varnosk.Race;
@@ -100,6 +101,7 @@ public static partial class CarModels
             Variants();
             if (!menu) Lights();
             if (!menu) SoundSources();
+            if (!menu) BlobShadows.Add<VKL_ShadowRotConst>(root, s.Length, s.Width, GameLayers.WheelMask);
             CameraPoints();
             SetUpComponent();
             inf.OnValidate();

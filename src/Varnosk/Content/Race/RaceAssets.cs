@@ -1,6 +1,8 @@
 using System.Numerics;
 using Varnosk.Cars;
 using Varnosk.Core;
+using Varnosk.Cockpit;
+using Varnosk.Content.Vehicles;
 using Varnosk.Engine;
 using Varnosk.Race;
 
@@ -92,6 +94,7 @@ public static class RaceAssets
         car.engineSound = RaceSounds.TrafficEngine;
         car.bodyCollider = box;
         RaceLooks.DressTrafficCar(root, k);
+        BlobShadows.Add<ZR_ShadowRotConst>(root, k.length, k.width, GameLayers.WheelMask);
         return root;
     }
 }
