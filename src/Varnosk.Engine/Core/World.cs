@@ -29,6 +29,8 @@ internal static class World
 
     internal static void Reset()
     {
+        foreach (var old in new[] { Active, Persistent, Templates, CreationTarget })
+            if (old != null) Abandon(old);
         Persistent = new Scene("DontDestroyOnLoad", -1) { live = true };
         Templates = new Scene("Templates", -1, templateHolder: true);
         Active = new Scene("Empty", -1) { live = true };
@@ -296,6 +298,16 @@ internal static class World
                 o.destroyed = true; // assets: materials, textures
                 break;
         }
+    }
+
+    /// <summary>
+    /// A scene a new engine leaves behind: its objects count as destroyed, with no calls, so an instance some
+    /// code cached from it reads as none instead of living on into the next run.
+    /// </summary>
+    internal static void Abandon(Scene scene)
+    {
+        foreach (var go in scene.roots) MarkDestroyed(go);
+        foreach (var c in scene.components) c.destroyed = true;
     }
 
     static void MarkDestroyed(GameObject go)

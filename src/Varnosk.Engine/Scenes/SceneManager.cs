@@ -31,6 +31,7 @@ public static class SceneManager
     {
         buildList.Clear();
         requestedIndex = -1;
+        if (pendingAsync?.scene != null) World.Abandon(pendingAsync.scene);
         pendingAsync = null;
         sceneLoaded = null;
         sceneChanging = null;

@@ -36,12 +36,12 @@ public partial class CarsInf
         NumWheel = Prefs.GetInt(CarKeys.Selected("Wheel", n));
         if (Car != null)
         {
-            float front = Prefs.GetFloat(CarKeys.SuspensionFront(n)), rear = Prefs.GetFloat(CarKeys.SuspensionRear(n));
+            float front = TuningRanges.SavedSuspension(CarKeys.SuspensionFront(n)), rear = TuningRanges.SavedSuspension(CarKeys.SuspensionRear(n));
             SetSuspension(Car.FrontRightWheelCollider, front);
             SetSuspension(Car.FrontLeftWheelCollider, front);
             SetSuspension(Car.RearRightWheelCollider, rear);
             SetSuspension(Car.RearLeftWheelCollider, rear);
-            float camberFront = Prefs.GetFloat(CarKeys.CamberFront(n)), camberRear = Prefs.GetFloat(CarKeys.CamberRear(n));
+            float camberFront = TuningRanges.SavedCamber(CarKeys.CamberFront(n)), camberRear = TuningRanges.SavedCamber(CarKeys.CamberRear(n));
             SetCamber(Car.FrontRightWheelCollider, camberFront);
             SetCamber(Car.FrontLeftWheelCollider, camberFront);
             SetCamber(Car.RearRightWheelCollider, camberRear);

@@ -52,15 +52,24 @@ public partial class CarsInf
     /// <summary>A gear table kept in the store (read only: nothing in the game writes one).</summary>
     void ApplyCustomGearBox()
     {
-        Car.totalGears = Math.Max(0, Prefs.GetInt(CarKeys.CustomGearCount(CarName)));
+        Car.totalGears = StoredRange.GetInt(CarKeys.CustomGearCount(CarName), 0, MostGears());
         Car.InitGears();
         if (Car.gears.Length != Car.totalGears) Car.gears = new VKL_CarControllerV3.Gear[0];
         for (int i = 0; i < Car.gears.Length; i++)
         {
-            Car.gears[i].maxRatio = Prefs.GetFloat(CarKeys.CustomGearRatio(i, CarName));
+            Car.gears[i].maxRatio = TuningRanges.SavedRatio(CarKeys.CustomGearRatio(i, CarName));
             Car.gears[i].maxSpeed = (int)Car.maxspeed;
         }
-        Car.finalRatio = Prefs.GetFloat(CarKeys.CustomFinalRatio(CarName));
+        Car.finalRatio = TuningRanges.SavedRatio(CarKeys.CustomFinalRatio(CarName));
+    }
+
+    // A car's own table is held to the size of the largest gearbox the catalogue offers.
+    int MostGears()
+    {
+        int most = 0;
+        foreach (var option in carData?.GearBox ?? [])
+            most = Math.Max(most, option?.Gears?.Length ?? 0);
+        return most;
     }
 
     void ApplyEngine(EngineMotor e)

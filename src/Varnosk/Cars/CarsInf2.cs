@@ -34,7 +34,7 @@ public class CarsInf2 : Component
         string n = carDetailes2.CarsName;
         if (Prefs.GetInt(CarKeys.Started(n)) != 0 && controller != null)
         {
-            float front = Prefs.GetFloat(CarKeys.SuspensionFront(n)), rear = Prefs.GetFloat(CarKeys.SuspensionRear(n));
+            float front = TuningRanges.SavedSuspension(CarKeys.SuspensionFront(n)), rear = TuningRanges.SavedSuspension(CarKeys.SuspensionRear(n));
             SetSuspension(controller.FrontRightWheelCollider, front);
             SetSuspension(controller.FrontLeftWheelCollider, front);
             SetSuspension(controller.RearRightWheelCollider, rear);

@@ -44,11 +44,11 @@ public sealed class ZR_TrafficPooling : Component
             if (entry?.trafficCar == null) continue;
             if (free)
             {
-                for (int k = 0; k < Prefs.GetInt(RaceKeys.NumberTrafficCarsFunMode); k++)
+                for (int k = 0; k < StoredRange.GetInt(RaceKeys.NumberTrafficCarsFunMode, 0, FreeModeTraffic.MaxCount); k++)
                 {
                     var car = AddCopy(entry.trafficCar);
                     if (car == null) continue;
-                    car.maximumSpeed = car._maximumSpeed = Prefs.GetFloat(RaceKeys.SpeedTrafficCarsFunMode);
+                    car.maximumSpeed = car._maximumSpeed = StoredRange.GetFloat(RaceKeys.SpeedTrafficCarsFunMode, 0f, FreeModeTraffic.MaxSpeed);
                     car.currentSpeed = car.maximumSpeed;
                 }
             }

@@ -159,6 +159,26 @@ public class SceneTests : EngineFixture
         }
     }
 
+    // Code that caches a scene's shared instance must find none once a new engine starts, whether the object
+    // was in the running scene, kept alive across loads, or in a scene still loading.
+    [Fact]
+    public void ANewEngineLeavesNothingOfTheOldOneAlive()
+    {
+        Probe running = null, kept = null, loading = null;
+        LoadScene(1, () => running = new GameObject("Running").AddComponent<Probe>());
+        kept = new GameObject("Kept").AddComponent<Probe>();
+        EngineObject.DontDestroyOnLoad(kept.gameObject);
+        SceneManager.Register(2, "Loading", _ => Steps(() => loading = new GameObject("Loading").AddComponent<Probe>()));
+        SceneManager.LoadSceneAsync(2).allowSceneActivation = false;
+        Frames(5);
+        Assert.True(running && kept && loading);
+
+        calls.Clear();
+        EngineLoop.Initialize(null);
+        Assert.False(running || kept || loading || running.gameObject || kept.gameObject || loading.gameObject);
+        Assert.Empty(calls); // quietly: no callbacks into a world that is gone
+    }
+
     [Fact]
     public void KeepAliveObjectsSurviveWithoutDisableOrDestroy()
     {

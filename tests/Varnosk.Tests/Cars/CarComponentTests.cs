@@ -126,6 +126,46 @@ public class CarComponentTests : CarFixture
         Assert.Equal(3.7f, car.Car.finalRatio);
     }
 
+    // A damaged or edited save: the gear count is held to the catalogue's largest gearbox (6 here), the ratios
+    // to 0..MaxRatio, and a ratio that is not a number reads as 0.
+    [Theory]
+    [InlineData(int.MaxValue, float.MaxValue, 6, TuningRanges.MaxRatio)]
+    [InlineData(7, -3f, 6, 0f)]
+    [InlineData(int.MinValue, 2f, 0, 2f)]
+    [InlineData(2, float.NaN, 2, 0f)]
+    [InlineData(3, float.PositiveInfinity, 3, 0f)]
+    public void ACustomGearboxFromADamagedSaveIsHeldToTheCatalogue(int count, float ratio, int gears, float held)
+    {
+        var car = TunedCar(new EngineMotor());
+        Prefs.SetInt(CarKeys.GearBoxType(Name), 1);
+        Prefs.SetInt(CarKeys.CustomGearCount(Name), count);
+        for (int i = 0; i < 8; i++) Prefs.SetFloat(CarKeys.CustomGearRatio(i, Name), ratio);
+        Prefs.SetFloat(CarKeys.CustomFinalRatio(Name), ratio);
+        car.CheckCarTuning();
+        Assert.Equal(gears, car.Car.gears.Length);
+        Assert.All(car.Car.gears, g => Assert.Equal(held, g.maxRatio));
+        Assert.Equal(held, car.Car.finalRatio);
+        Frames(60);
+    }
+
+    [Theory]
+    [InlineData(float.MaxValue, -float.MaxValue, TuningRanges.MaxSuspension, TuningRanges.MinCamber)]
+    [InlineData(-1f, float.MaxValue, TuningRanges.MinSuspension, TuningRanges.MaxCamber)]
+    [InlineData(float.NaN, float.NegativeInfinity, 0f, 0f)]
+    public void SuspensionAndCamberFromADamagedSaveAreHeldToTheGarageSliders(float travel, float camber, float heldTravel, float heldCamber)
+    {
+        var car = BuildCar(Name);
+        Frames();
+        Prefs.SetFloat(CarKeys.SuspensionFront(Name), travel);
+        Prefs.SetFloat(CarKeys.SuspensionRear(Name), travel);
+        Prefs.SetFloat(CarKeys.CamberFront(Name), camber);
+        Prefs.SetFloat(CarKeys.CamberRear(Name), camber);
+        car.LoadCar();
+        foreach (var wheel in new[] { car.Car.FrontLeftWheelCollider, car.Car.FrontRightWheelCollider, car.Car.RearLeftWheelCollider, car.Car.RearRightWheelCollider })
+            Assert.Equal((heldTravel, heldCamber), (wheel.wheelCollider.suspensionDistance, wheel.camber));
+        Frames(60);
+    }
+
     [Fact]
     public void EngineSoundsFollowTheAudioType()
     {

@@ -39,6 +39,27 @@ public class TrafficPoolTests
         else Assert.Equal(new[] { 16f, 16f, 16f, 15f, 15f, 15f, 13f, 13f, 11f, 11f }, cars.Select(c => c.maximumSpeed));
     }
 
+    // A damaged or edited save: the count is held to the free-mode slider, the speed to it too, and a speed that
+    // is not a number at all reads as 0.
+    [Theory]
+    [InlineData(int.MaxValue, float.MaxValue, FreeModeTraffic.MaxCount, FreeModeTraffic.MaxSpeed)]
+    [InlineData(FreeModeTraffic.MaxCount + 1, -5f, FreeModeTraffic.MaxCount, 0f)]
+    [InlineData(1, float.NaN, 1, 0f)]
+    [InlineData(1, float.NegativeInfinity, 1, 0f)]
+    [InlineData(int.MinValue, 20f, 0, 20f)]
+    public void StoredExtremesAreHeldToTheFreeModeSliders(int count, float speed, int copies, float top)
+    {
+        using var run = new RaceRun(3, (int)RaceMode.FunTwoWay, () =>
+        {
+            Prefs.SetInt(RaceKeys.NumberTrafficCarsFunMode, count);
+            Prefs.SetFloat(RaceKeys.SpeedTrafficCarsFunMode, speed);
+        });
+        run.Frames(1);
+        Assert.Equal(4 * copies, run.Pool.pooledCars.Count);
+        Assert.All(run.Pool.pooledCars, c => Assert.Equal((top, top), (c.maximumSpeed, c._maximumSpeed)));
+        run.Frames(60);
+    }
+
     [Theory]
     [InlineData(15f, false)]
     [InlineData(15.01f, true)]
