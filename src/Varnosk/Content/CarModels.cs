@@ -229,6 +229,14 @@ public static partial class CarModels
             cam.AntenBok = Point("AntenBok", new Vector3(0, h + 1.6f, -l - 1.2f), new Vector3(0, h, 0));
             cam.BarBand = Point("BarBand", new Vector3(w + 2.2f, h + 1.4f, 0), new Vector3(0, h, 0));
 
+            // The race camera's hood and wheel views: fixed on the body, so they hold steady with the car.
+            var bonnetFront = profile[1];
+            float hoodZ = bonnetFront.X - 0.8f;
+            float bonnetY = bonnetFront.Y + (profile[2].Y - bonnetFront.Y) * Math.Clamp(0.8f / (bonnetFront.X - profile[2].X), 0f, 1f);
+            Point("HoodCamera", new Vector3(0f, bonnetY + 0.1f, hoodZ), new Vector3(0f, bonnetY + 0.1f, hoodZ + 10f)).gameObject.AddComponent<VKL_HoodCamera>();
+            var wheelCam = new Vector3(-w - 0.3f, 0.5f, s.Wheelbase / 2f);
+            Point("WheelCamera", wheelCam, wheelCam + Vector3.UnitZ * 10f).gameObject.AddComponent<VKL_WheelCamera>();
+
             var customize = Child("CameraCustomize", root.transform, Vector3.Zero);
             var views = new (string name, Vector3 at, Vector3 look)[]
             {

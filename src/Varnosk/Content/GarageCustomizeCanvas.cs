@@ -207,8 +207,8 @@ internal static class GarageCustomizeCanvas
         Label("Title", page, Fa("ارتفاع و کمبر"), new Vector2(0, 270), new Vector2(680, 70), 38, TextAnchor.MiddleCenter);
         (string name, string caption, float min, float max, float y)[] rows =
         {
-            ("CarFrontSuspension", "ارتفاع جلو", 0.05f, 0.35f, 160), ("CarRearSuspension", "ارتفاع عقب", 0.05f, 0.35f, 70),
-            ("CarCamberFront", "کمبر جلو", -8f, 4f, -20), ("CarCamberRear", "کمبر عقب", -8f, 4f, -110),
+            ("CarFrontSuspension", "ارتفاع جلو", 0.05f, TuningRanges.MaxSuspension, 160), ("CarRearSuspension", "ارتفاع عقب", 0.05f, TuningRanges.MaxSuspension, 70),
+            ("CarCamberFront", "کمبر جلو", TuningRanges.MinCamber, TuningRanges.MaxCamber, -20), ("CarCamberRear", "کمبر عقب", TuningRanges.MinCamber, TuningRanges.MaxCamber, -110),
         };
         var sliders = new Slider[rows.Length];
         for (int i = 0; i < rows.Length; i++)

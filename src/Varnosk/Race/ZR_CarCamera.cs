@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnosk.Cockpit;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 
@@ -42,7 +43,13 @@ public sealed class ZR_CarCamera : Component
         for (int k = 1; k <= ViewCount; k++)
         {
             int next = (cameraView + k) % ViewCount;
-            if (MountNames[next] == null || mounts[next] != null) { cameraView = next; placed = false; return; }
+            if (MountNames[next] == null || mounts[next] != null)
+            {
+                cameraView = next;
+                placed = false;
+                if (mounts[next] != null && mounts[next].GetComponent<VKL_HoodCamera>() is { } hood) hood.FixShake();
+                return;
+            }
         }
     }
 

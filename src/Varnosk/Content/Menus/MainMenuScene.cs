@@ -22,8 +22,9 @@ public static class MainMenuScene
     public static readonly string[] Modes = { "یک طرفه", "دو طرفه", "زمانی", "بمب" };
     public static readonly string[] Scenes = { "روز", "شب", "باران", "برف" };
     public const int FirstRaceScene = SceneIndex.RaceDay;
-    public const int TrafficCountMax = 50, TrafficCountStart = 10;
-    public const float TrafficSpeedMin = 10f, TrafficSpeedMax = 40f, TrafficSpeedStart = 20f;
+    // The race holds stored values to the same maxima.
+    public const int TrafficCountMax = FreeModeTraffic.MaxCount, TrafficCountStart = 10;
+    public const float TrafficSpeedMin = 10f, TrafficSpeedMax = FreeModeTraffic.MaxSpeed, TrafficSpeedStart = 20f;
 
     const string Credits = "وارنسک: ساخته شده با عشق برای رانندگان ایرانی.\nطراحی، برنامه نویسی و صدا: گروه وارنسک";
     const string CoinsText = "پول را با مسابقه دادن به دست آورید: مسافت، سبقت نزدیک، سرعت بالا و رانندگی در خلاف جهت پول می‌دهد.";
