@@ -212,20 +212,5 @@ public static partial class CarModels
         float DashZ => s.Style == BodyStyle.Pickup ? profile[2].X + 0.9f : profile[2].X - 0.15f;
         float BeltY => s.Style == BodyStyle.Pickup ? 1.32f : profile[2].Y;
         float DriverX => -s.Width / 4f;
-
-        void Cockpit()
-        {
-            var dash = Renderer("DashboardShell", root.transform, Primitives.Box(s.Width - 0.2f, 0.25f, 0.4f), new Vector3(0, BeltY - 0.05f, DashZ - 0.1f), data.DashboardColorCars);
-            // Four needles: a hub of their own and a pointer in the needle colour.
-            var needle = new MeshBuilder();
-            Primitives.AddBox(needle, Vector3.Zero, new Vector3(0.02f, 0.02f, 0.01f));
-            needle.subMesh = 1;
-            Primitives.AddBox(needle, new Vector3(0, 0.035f, -0.004f), new Vector3(0.006f, 0.07f, 0.004f));
-            var needleMesh = needle.ToMesh("Needle");
-            d.Aqrabe = Enumerable.Range(0, 4).Select(i => Renderer("Needle" + i, dash.transform, needleMesh,
-                new Vector3(DriverX + (i - 1.5f) * 0.09f, 0.1f, -0.21f), p.NeedleHub, data.AqrabeColorCars)).ToArray();
-            var eye = Child("DriverEye", root.transform, new Vector3(DriverX, s.Height - 0.3f, DashZ - 0.9f));
-            _ = eye;
-        }
     }
 }

@@ -165,7 +165,6 @@ public static partial class CarModels
             Spots("TailLight", tailY, r, 6, 90, 180, Color.red);
             Spots("BrakeLight", tailY - 0.03f, r, 8, 90, 180, Color.red);
             Spots("ReverseLight", tailY - 0.08f, r, 10, 80, 180, Color.white);
-            Point("CabinLight", new Vector3(0, s.Height - 0.1f, DashZ - 0.8f), 1.5f, new Color(1f, 0.95f, 0.8f));
         }
 
         void SoundSources()

@@ -1,3 +1,4 @@
+using Varnosk.Cockpit;
 using Varnosk.Content.Loading;
 using Varnosk.Core;
 using Varnosk.Engine;
@@ -49,14 +50,13 @@ internal static class RaceDrivingControls
         Face("Nos", t, 150, -280, 160, 110, "NOS", Control).gameObject.AddComponent<NosButton>();
 
         var gears = RaceUi.Rect("GearMPanel", t, 880, -120, 140, 260).gameObject;
-        RaceUi.Button("GearUp", gears.transform, 0, 65, 130, 120, "+", false).onClick.AddListener(ShiftUp);
-        RaceUi.Button("GearDown", gears.transform, 0, -65, 130, 120, "-", false).onClick.AddListener(ShiftDown);
+        var gearbox = root.gameObject.AddComponent<GearController>();
+        RaceUi.Button("GearUp", gears.transform, 0, 65, 130, 120, "+", false).onClick.AddListener(gearbox.GearUp);
+        RaceUi.Button("GearDown", gears.transform, 0, -65, 130, 120, "-", false).onClick.AddListener(gearbox.GearDown);
+        gearbox.ShowGear = RaceUi.Label("ShowGear", gears.transform, 0, 175, 130, 80, 56, "N", TextAnchor.MiddleCenter, RaceUi.Accent);
         gears.SetActive(false);
         settings.GearMPanel = gears;
     }
-
-    static void ShiftUp() => VKL_SceneManager.Instance.activePlayerVehicle?.GearShiftUp();
-    static void ShiftDown() => VKL_SceneManager.Instance.activePlayerVehicle?.GearShiftDown();
 
     static Image Face(string name, Transform parent, float x, float y, float w, float h, string caption, Color colour)
     {

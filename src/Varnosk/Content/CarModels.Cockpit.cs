@@ -1,0 +1,81 @@
+using System.Numerics;
+using Color = Varnosk.Engine.Color;
+using Varnosk.Cockpit;
+using Varnosk.Engine;
+using static Varnosk.Content.ContentObjects;
+
+namespace Varnosk.Content;
+
+/// <summary>The car model's cockpit stage: the dashboard and its needles, the clock, the low-fuel lamp and the cabin light.</summary>
+public static partial class CarModels
+{
+    /// <summary>Rest angles of the needles (their value-0 pose), degrees about the cluster's normal; values turn them clockwise.</summary>
+    const float DialRest = 120f, GaugeRest = 45f;
+    /// <summary>Needle sweeps: the speed needle reads 240 km/h at full sweep, the rev needle the limiter, fuel a full tank, heat 120.</summary>
+    const float DialSweep = 240f, GaugeSweep = 90f, HeatAtFullSweep = 120f;
+    /// <summary>The low-fuel lamp comes on below this many litres.</summary>
+    const float LowFuelLitres = 8f;
+
+    sealed partial class ModelBuilder
+    {
+        void Cockpit()
+        {
+            var dash = Renderer("DashboardShell", root.transform, Primitives.Box(s.Width - 0.2f, 0.25f, 0.4f), new Vector3(0, BeltY - 0.05f, DashZ - 0.1f), data.DashboardColorCars);
+            // Four needles standing just proud of the cluster bezel: a hub of their own and a pointer in the needle colour.
+            var needle = new MeshBuilder();
+            Primitives.AddBox(needle, Vector3.Zero, new Vector3(0.016f, 0.016f, 0.008f));
+            needle.subMesh = 1;
+            Primitives.AddBox(needle, new Vector3(0, 0.025f, -0.003f), new Vector3(0.006f, 0.05f, 0.004f));
+            var needleMesh = needle.ToMesh("Needle");
+            d.Aqrabe = Enumerable.Range(0, 4).Select(i => Renderer("Needle" + i, dash.transform, needleMesh,
+                new Vector3(DriverX + (i - 1.5f) * 0.09f, 0.15f, -0.245f), p.NeedleHub, data.AqrabeColorCars)).ToArray();
+
+            var cluster = Child("Dashboard", root.transform, Vector3.Zero).AddComponent<VKL_DashboardObjects>();
+            GameObject Needle(int i, float rest)
+            {
+                var go = d.Aqrabe[i].gameObject;
+                go.transform.localRotation = Mathf.AngleAxis(rest, Vector3.UnitZ);
+                return go;
+            }
+            cluster.rPMDial = new RPMDial { dial = Needle(0, DialRest), multiplier = DialSweep / s.MaxRpm };
+            cluster.speedDial = new SpeedoMeterDial { dial = Needle(1, DialRest), multiplier = 1f, LimitStart = 0f };
+            cluster.fuelDial = new FuelDial { dial = Needle(2, GaugeRest), multiplier = GaugeSweep / s.FuelTank };
+            cluster.heatDial = new HeatDial { dial = Needle(3, GaugeRest), multiplier = GaugeSweep / HeatAtFullSweep };
+            var cabin = Child("CabinLight", root.transform, new Vector3(0, s.Height - 0.1f, DashZ - 0.8f)).AddComponent<Light>();
+            (cabin.type, cabin.range, cabin.color, cabin.intensity) = (LightType.Point, 1.5f, new Color(1f, 0.95f, 0.8f), 0f);
+            cluster.interiorLights = new[] { new InteriorLight { light = cabin, intensity = 0.6f } };
+            foreach (var l in cluster.interiorLights) l.initLight();
+            // The needles were posed after the component was added.
+            cluster.rPMDial.storeInitialRotation();
+            cluster.speedDial.storeInitialRotation();
+            cluster.fuelDial.storeInitialRotation();
+            cluster.heatDial.storeInitialRotation();
+
+            Clock();
+            var warning = Child("FuelWarning", dash.transform, new Vector3(DriverX + 0.16f, 0.12f, -0.25f)).AddComponent<Light>();
+            (warning.type, warning.range, warning.color, warning.intensity) = (LightType.Point, 0.3f, new Color(1f, 0.6f, 0.05f), 1.2f);
+            warning.gameObject.AddComponent<benzine_engineheat>().FuelAmount = LowFuelLitres;
+
+            Child("DriverEye", root.transform, new Vector3(DriverX, s.Height - 0.3f, DashZ - 0.9f));
+        }
+
+        /// <summary>A small analog clock on the centre console: a dark face and three hands of one mesh, scaled.</summary>
+        void Clock()
+        {
+            var face = Renderer("Clock", root.transform, AlongZ(Primitives.Cylinder(0.045f, 0.01f, 16)), new Vector3(0.08f, BeltY + 0.02f, DashZ - 0.305f), p.Chassis);
+            var clock = face.gameObject.AddComponent<AghrabeClock>();
+            var hand = new MeshBuilder();
+            Primitives.AddBox(hand, new Vector3(0, 0.02f, 0), new Vector3(0.004f, 0.04f, 0.002f));
+            var handMesh = hand.ToMesh("ClockHand");
+            GameObject Hand(string name, float length, float z)
+            {
+                var r = Renderer(name, face.transform, handMesh, new Vector3(0, 0, z), data.AqrabeColorCars);
+                r.transform.localScale = new Vector3(1f, length, 1f);
+                return r.gameObject;
+            }
+            (clock.hours, clock.minutes, clock.seconds) = (Hand("Hours", 0.6f, -0.007f), Hand("Minutes", 0.95f, -0.009f), Hand("Seconds", 1f, -0.011f));
+            (clock.analog, clock.rotateType) = (true, ClockAxis.z);
+        }
+
+    }
+}
