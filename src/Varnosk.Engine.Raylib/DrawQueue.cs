@@ -27,6 +27,7 @@ internal sealed unsafe class DrawQueue
     readonly uint white;
     readonly Dictionary<BatchKey, DrawBatch> opaque = new();
     readonly List<DrawBatch> opaqueOrder = new();
+    readonly List<BatchKey> unused = new();
     readonly List<(float distance, BatchKey key, MeshInstance instance, int lights)> transparent = new();
     int firstTransparent;
 
@@ -56,7 +57,7 @@ internal sealed unsafe class DrawQueue
         float tanV = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad), tanH = tanV * aspect;
         float secV = MathF.Sqrt(1 + tanV * tanV), secH = MathF.Sqrt(1 + tanH * tanH);
 
-        foreach (var r in RenderingSystem.Renderers)
+        foreach (var r in RenderingSystem.AllRenderers)
         {
             if (!r.isActiveAndEnabled) continue;
             if (r is ParticleSystemRenderer pr)
@@ -150,7 +151,11 @@ internal sealed unsafe class DrawQueue
         foreach (var batch in opaqueOrder) Draw(batch.key, batch.first, batch.instances.Count, batch.lights);
         // Drop groups that went unused so that the dictionary does not grow with every chunk ever drawn.
         if (opaque.Count > 4 * opaqueOrder.Count + 64)
-            foreach (var k in opaque.Where(kv => kv.Value.instances.Count == 0).Select(kv => kv.Key).ToList()) opaque.Remove(k);
+        {
+            unused.Clear();
+            foreach (var (k, b) in opaque) if (b.instances.Count == 0) unused.Add(k);
+            foreach (var k in unused) opaque.Remove(k);
+        }
     }
 
     static readonly Comparison<DrawBatch> NearestFirst = (a, b) => a.nearest.CompareTo(b.nearest);

@@ -53,6 +53,8 @@ internal sealed unsafe class GpuResources : IDisposable
     readonly Dictionary<EMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<ETexture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
     int frame, scene;
+    readonly List<EMesh> goneMeshes = new();
+    readonly List<ETexture> goneTextures = new();
 
     public int UploadsThisFrame { get; private set; }
 
@@ -61,10 +63,15 @@ internal sealed unsafe class GpuResources : IDisposable
         frame++;
         UploadsThisFrame = 0;
         if (frame % 60 != 0) return;
-        foreach (var (m, g) in meshes.ToArray())
-            if (m.destroyed || Stale(g.lastUsed, g.lastScene)) { Release(g); meshes.Remove(m); }
-        foreach (var (t, g) in textures.ToArray())
-            if (t.destroyed || Stale(g.lastUsed, g.lastScene)) { UnloadTexture(g.texture); textures.Remove(t); }
+        // Entries to drop are gathered first (a dictionary cannot shed entries while walked) into kept lists.
+        goneMeshes.Clear();
+        foreach (var (m, g) in meshes)
+            if (m.destroyed || Stale(g.lastUsed, g.lastScene)) goneMeshes.Add(m);
+        foreach (var m in goneMeshes) { Release(meshes[m]); meshes.Remove(m); }
+        goneTextures.Clear();
+        foreach (var (t, g) in textures)
+            if (t.destroyed || Stale(g.lastUsed, g.lastScene)) goneTextures.Add(t);
+        foreach (var t in goneTextures) { UnloadTexture(textures[t].texture); textures.Remove(t); }
     }
 
     bool Stale(int lastUsed, int lastScene) => lastScene != scene && frame - lastUsed > ReleaseAfterFrames;

@@ -43,7 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instances.BeginFrame();
         PreloadNewScene();
         cameraOrder.Clear();
-        foreach (var c in RenderingSystem.Cameras) if (c.isActiveAndEnabled) cameraOrder.Add(c);
+        foreach (var c in RenderingSystem.AllCameras) if (c.isActiveAndEnabled) cameraOrder.Add(c);
         cameraOrder.Sort((a, b) => a.depth.CompareTo(b.depth));
         if (cameraOrder.Count == 0) return false;
 

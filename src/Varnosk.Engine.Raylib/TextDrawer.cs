@@ -20,12 +20,12 @@ internal sealed unsafe class TextDrawer
 
     static bool IsZeroWidth(int cp) => cp is >= 0x200C and <= 0x200F;
 
-    int Decode(string text)
+    int Decode(ReadOnlySpan<char> text)
     {
         int n = 0;
         for (int i = 0; i < text.Length; i++)
         {
-            int cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
+            int cp = i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]) ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
             if (IsZeroWidth(cp)) continue;
             if (n == buffer.Length) Array.Resize(ref buffer, n * 2);
             buffer[n++] = cp;
@@ -34,7 +34,7 @@ internal sealed unsafe class TextDrawer
     }
 
     /// <summary>Width of the text at a size, in the same units as the size.</summary>
-    public float Measure(string text, float size)
+    public float Measure(ReadOnlySpan<char> text, float size)
     {
         int n = Decode(text);
         float scale = size / font.BaseSize, w = 0f;
@@ -49,7 +49,7 @@ internal sealed unsafe class TextDrawer
 
     static float Spacing(float size) => size / 48f;
 
-    public void Draw(string text, Vector2 topLeft, float size, RColor color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, RColor color)
     {
         int n = Decode(text);
         if (n == 0) return;

@@ -170,18 +170,23 @@ internal sealed class UiDrawer
         var box = Canvas.CanvasToScreen(item.rect, width, height); // top-left corner in pixels
         float size = label.fontSize * Canvas.ScaleFactor(width, height);
         float lineHeight = size * 1.15f;
-        var lines = label.text.Split('\n');
-        float block = lines.Length * lineHeight;
+        // Lines are walked in place: a label drawn every frame makes no strings.
+        ReadOnlySpan<char> rest = label.text;
+        float block = (rest.Count('\n') + 1) * lineHeight;
         int anchor = (int)label.alignment;
         int column = anchor % 3, row = anchor / 3;
         float y = row switch { 0 => box.y, 1 => box.y + (box.height - block) * 0.5f, _ => box.y + box.height - block };
         var colour = item.color.ToRaylib();
-        foreach (var line in lines)
+        while (true)
         {
+            int end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
             float w = text.Measure(line, size);
             float x = column switch { 0 => box.x, 1 => box.x + (box.width - w) * 0.5f, _ => box.x + box.width - w };
             text.Draw(line, new Vector2(x, y + (lineHeight - size) * 0.5f), size, colour);
             y += lineHeight;
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
         }
     }
 

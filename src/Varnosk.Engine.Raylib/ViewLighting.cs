@@ -54,7 +54,7 @@ internal sealed class ViewLighting
         var sun = RenderSettings.sun;
         if (sun is null || !sun.isActiveAndEnabled) sun = null;
         lightPick.Clear();
-        foreach (var l in RenderingSystem.Lights)
+        foreach (var l in RenderingSystem.AllLights)
         {
             if (!l.isActiveAndEnabled || l.intensity <= 0f) continue;
             if (l.type == LightType.Directional) { sun ??= l; continue; }
@@ -160,7 +160,7 @@ internal sealed class ViewLighting
     int SetProjectors(Vector3 camPos, float cullDistance)
     {
         projectorPick.Clear();
-        foreach (var p in RenderingSystem.Projectors)
+        foreach (var p in RenderingSystem.AllProjectors)
         {
             if (!p.isActiveAndEnabled || p.material is null || p.material.destroyed) continue;
             float d = Vector3.Distance(p.transform.position, camPos);

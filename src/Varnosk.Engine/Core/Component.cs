@@ -39,6 +39,7 @@ public abstract class Component : EngineObject
     public bool TryGetComponent<T>(out T c) where T : class => (c = GetComponent<T>()) != null;
     public List<T> GetComponents<T>() where T : class => gameObject?.GetComponents<T>() ?? new List<T>();
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject?.GetComponentInChildren<T>(includeInactive);
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => gameObject?.GetComponentsInChildren(results, includeInactive);
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
         => gameObject?.GetComponentsInChildren<T>(includeInactive) ?? new List<T>();
     public T GetComponentInParent<T>() where T : class => gameObject?.GetComponentInParent<T>();

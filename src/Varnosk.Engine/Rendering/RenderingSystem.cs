@@ -19,6 +19,11 @@ public static class RenderingSystem
     public static IReadOnlyList<Camera> Cameras => cameras;
     public static IReadOnlyList<Light> Lights => lights;
     public static IReadOnlyList<Projector> Projectors => projectors;
+    // The lists themselves for the renderer, whose per-frame walks must not box an enumerator.
+    internal static List<Renderer> AllRenderers => renderers;
+    internal static List<Camera> AllCameras => cameras;
+    internal static List<Light> AllLights => lights;
+    internal static List<Projector> AllProjectors => projectors;
     public static IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     /// <summary>Clears the lists and settings.</summary>
@@ -30,11 +35,16 @@ public static class RenderingSystem
         particleSeed = 0;
     }
 
+    static readonly List<ParticleSystem> advancing = new();
+
     /// <summary>Frame step 9: particles, then the meshes changed this frame, so the draw that follows sees them.</summary>
     internal static void EngineUpdate(float dt)
     {
         float rate = QualitySettings.current.particleFraction;
-        foreach (var ps in particleSystems.ToArray())
+        // A system may start or stop others as it advances: the walk goes over a copy, kept from frame to frame.
+        advancing.Clear();
+        advancing.AddRange(particleSystems);
+        foreach (var ps in advancing)
             if (ps.isActiveAndEnabled) ps.Advance(dt, rate);
         CommitMeshes();
     }

@@ -193,11 +193,16 @@ public static class EventSystem
         if (field != null && field.isFocused && UITree.OnEnabledCanvas(selected)) field.Type(text);
     }
 
+    static readonly List<KeyShortcut> shortcuts = new();
+
     static void Shortcuts()
     {
         var pressed = KeyPressed;
         if (pressed == null || BlockingOverlay || KeyShortcut.all.Count == 0) return;
-        foreach (var s in KeyShortcut.all.ToArray())
+        // A press may add or remove shortcuts: the walk goes over a copy, kept from frame to frame.
+        shortcuts.Clear();
+        shortcuts.AddRange(KeyShortcut.all);
+        foreach (var s in shortcuts)
         {
             if (s.destroyed || !s.isActiveAndEnabled || s.key == KeyCode.None) continue;
             var button = s.Target;

@@ -19,6 +19,8 @@ public sealed class KeyboardMenu : Component
     public Selectable focused;
     GameObject frame;
     readonly List<Selectable> shown = new();
+    // Asked every frame: one list kept rather than one made each time.
+    static readonly List<KeyboardMenu> inners = new();
 
     protected override void Awake() => MakeFrame();
 
@@ -48,7 +50,8 @@ public sealed class KeyboardMenu : Component
     {
         if (EventSystem.BlockingOverlay) return;
         // A screen with its own keyboard menu open over this one takes the keys.
-        foreach (var inner in GetComponentsInChildren<KeyboardMenu>())
+        GetComponentsInChildren(inners);
+        foreach (var inner in inners)
             if (inner != this) { Blur(); return; }
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         bool tab = Input.GetKeyDown(KeyCode.Tab);

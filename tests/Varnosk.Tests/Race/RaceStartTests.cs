@@ -117,3 +117,30 @@ public class RaceStartTests
         Assert.DoesNotContain("resumed", run.Events);
     }
 }
+
+public class SteadyFrameTests
+{
+    /// <summary>
+    /// The per-frame walks of a race's screen (particles, keyboard menus, key shortcuts) allocate nothing once
+    /// warm, so the collector never interrupts a race.
+    /// </summary>
+    [Fact]
+    public void FramesWithParticlesKeyboardMenusAndShortcutsAllocateNothing()
+    {
+        using var run = new HeadlessRun(seed: 1);
+        var screen = new GameObject("Screen");
+        screen.AddComponent<Canvas>();
+        var menu = screen.AddComponent<Varnosk.Menus.KeyboardMenu>();
+        var inner = new GameObject("Inner");
+        inner.transform.SetParent(screen.transform, false);
+        inner.AddComponent<Button>();
+        inner.AddComponent<KeyShortcut>().key = KeyCode.P;
+        var smoke = new GameObject("Smoke").AddComponent<ParticleSystem>();
+        smoke.emission.rateOverTime = 30f;
+        run.Seconds(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Seconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(smoke.particleCount > 0 && menu.isActiveAndEnabled);
+    }
+}
