@@ -53,7 +53,9 @@ public static class GarageScene
         yield return null;
 
         var settings = GarageSettingsScreen.Component();
-        GarageSettingsScreen.Build(BuildCanvas(garage, move, start, fuel), settings);
+        var canvas = BuildCanvas(garage, move, start, fuel);
+        GarageSettingsScreen.Build(canvas, settings);
+        GarageRewardsContent.Build(canvas, garage, settings);
         yield return null;
     }
 
