@@ -2,6 +2,7 @@ using System.Numerics;
 using Color = Varnosk.Engine.Color;
 using Varnosk.Content.Vehicles;
 using Varnosk.Core;
+using Varnosk.Cockpit;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
 using static Varnosk.Content.ContentObjects;
@@ -147,7 +148,16 @@ public static partial class CarModels
             var rimMeshes = RimMeshes(r, width);
             var tyreMesh = AlongX(Primitives.Cylinder(r, width, 20));
             var discMesh = AlongX(Primitives.Cylinder(r * 0.55f, 0.03f, 16));
-            var caliperMesh = Primitives.Box(0.05f, r * 0.35f, r * 0.3f);
+            // The calipers hang from a pivot at the wheel's centre, so the mesh carries the offset to the disc's
+            // rear edge; the rear ones are turned round by their component, which mirrors the inward side.
+            var caliperBox = Primitives.Box(0.05f, r * 0.35f, r * 0.3f);
+            Mesh CaliperMesh(float x)
+            {
+                var b = new MeshBuilder();
+                b.Add(caliperBox, Matrix4x4.CreateTranslation(x, 0f, -r * 0.45f));
+                return b.ToMesh("Caliper");
+            }
+            var caliperMeshes = new[] { CaliperMesh(-0.07f), CaliperMesh(0.07f) };
             for (int w = 0; w < 4; w++)
             {
                 bool right = w < 2, front = w % 2 == 0;
@@ -161,8 +171,8 @@ public static partial class CarModels
                 float inward = right ? -0.07f : 0.07f;
                 Renderer("Disc", model.transform, discMesh, new Vector3(inward, 0, 0), data.DiskColorCars);
 
-                var caliper = Renderer("Caliper_" + WheelNames[w], root.transform, caliperMesh, at + new Vector3(inward, 0, front ? -r * 0.45f : r * 0.45f), data.CaliperColorCars);
-                if (!front) caliper.transform.localRotation = Mathf.Euler(0, 180, 0);
+                var caliper = Renderer("Caliper_" + WheelNames[w], root.transform, caliperMeshes[right == front ? 0 : 1], at, data.CaliperColorCars);
+                caliper.gameObject.AddComponent<VKL_Caliper>().wheelType = (WheelPosition)w;
 
                 // The same wheel set-up as every drivable car: the car rests on its wheels with its origin on the ground.
                 var mount = new Vector3(at.X, CarSetup.MountHeight(s.Mass, r, Travel), at.Z);

@@ -44,8 +44,8 @@ internal static class GarageRewardsContent
         foreach (var fuel in root.GetComponentsInChildren<Button>(true).Where(b => b.gameObject.name == "FuelAdvert"))
             fuel.onClick.AddListener(ads.RewardAd, AdManager.RewardFuel);
 
-        ads.GGAdPanel = Closable(root, "GGAdPanel", Money.Text(CoinsPerAdvert) + " سکه هدیه گرفتید!");
-        ads.CGAdPanel = Closable(root, "CGAdPanel", Money.Text(DiamondsPerAdvert) + " الماس هدیه گرفتید!");
+        ads.GGAdPanel = Closable(root, "GGAdPanel", "شما " + Money.Text(CoinsPerAdvert) + " سکه هدیه گرفتید!");
+        ads.CGAdPanel = Closable(root, "CGAdPanel", "شما " + Money.Text(DiamondsPerAdvert) + " الماس هدیه گرفتید!");
         ads.LoadAdError = Closable(root, "LoadAdError", "تبلیغ بارگذاری نشد. کمی بعد دوباره امتحان کنید.");
         ads.NoConnectInternet = Closable(root, "NoConnectInternet", "اتصال به اینترنت برقرار نیست.");
         // No close button: the advert's own callbacks take it away.
@@ -64,8 +64,14 @@ internal static class GarageRewardsContent
         var panel = Panel("FreeMoneyPanel", root, new Vector2(0, 40), new Vector2(900, 460), Backdrop);
         Label("Title", panel, Fa("سکه رایگان"), new Vector2(0, 170), new Vector2(600, 80), 44, TextAnchor.MiddleCenter);
         Label("Text", panel, Fa("یک تبلیغ کوتاه ببینید و هدیه بگیرید."), new Vector2(0, 90), new Vector2(840, 70), 30, TextAnchor.MiddleCenter);
-        Button("WatchCoins", panel, Fa("تماشای تبلیغ: سکه"), new Vector2(210, -30), new Vector2(380, 100)).onClick.AddListener(ads.RewardAd, AdManager.RewardCoins);
-        Button("WatchDiamonds", panel, Fa("تماشای تبلیغ: الماس"), new Vector2(-210, -30), new Vector2(380, 100)).onClick.AddListener(ads.RewardAd, AdManager.RewardDiamonds);
+        (string name, string caption, int kind, float x)[] watches =
+            { ("WatchCoins", "تماشای تبلیغ: سکه", AdManager.RewardCoins, 210), ("WatchDiamonds", "تماشای تبلیغ: الماس", AdManager.RewardDiamonds, -210) };
+        foreach (var (name, caption, kind, x) in watches)
+        {
+            var watch = Button(name, panel, Fa(caption), new Vector2(x, -30), new Vector2(380, 100));
+            watch.onClick.AddListener(ads.RewardAd, kind);
+            watch.onClick.AddSetActive(panel.gameObject, false); // the advert and its message take the stage
+        }
         var close = Button("Close", panel, Fa("بستن"), new Vector2(0, -160), new Vector2(240, 80));
         close.onClick.AddSetActive(panel.gameObject, false);
         close.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Escape;

@@ -69,6 +69,7 @@ public class AdRewardTests : SceneFixture
 
         PressAdvert(kind);
         Assert.True(Shown(Ads.LoadAd));
+        Assert.False(GameObject.Find("FreeMoneyPanel")?.activeInHierarchy ?? false);
         Frames(3);
         bool failed = end is End.RequestError or End.ShowError;
         Assert.Equal(!failed, Host.rewardedShowing);
