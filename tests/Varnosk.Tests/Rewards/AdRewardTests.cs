@@ -162,6 +162,21 @@ public class AdRewardTests : SceneFixture
     }
 
     [Fact]
+    public void A_car_of_the_strip_under_the_banner_still_takes_a_click()
+    {
+        Seconds(1f); // the first car's name has faded out
+        var banner = ((RectTransform)Host.GetComponentsInChildren<Image>().First(i => i.gameObject.name.StartsWith("Banner")).transform).canvasRect;
+        var entry = ((RectTransform)GameObject.Find("Car2").transform).canvasRect;
+        var point = new System.Numerics.Vector2(entry.center.X, (Math.Max(entry.yMin, banner.yMin) + Math.Min(entry.yMax, banner.yMax)) / 2f);
+        Assert.True(banner.Contains(point) && entry.Contains(point), "the banner covers part of the entry");
+        var p = Canvas.CanvasToScreen(point);
+        EventSystem.InjectPointer(p, true);
+        EventSystem.InjectPointer(p, false);
+        Frames(2);
+        Assert.Equal(2, Garage.NumberCar);
+    }
+
+    [Fact]
     public void A_test_drive_of_an_unowned_car_drives_it_in_the_free_mode_and_ends_on_its_timer()
     {
         int car = Enumerable.Range(0, Garage.carsData.carsDetailes.Length).First(i => !Garage.carsData.carsDetailes[i].IsCarsFree);
