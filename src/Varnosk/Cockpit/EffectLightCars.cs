@@ -65,7 +65,8 @@ public sealed class EffectLightCars : Component
 
     void Show(bool on, Color? tint)
     {
-        if (tint is { } colour && lightProjector.material != null) lightProjector.material.color = colour;
+        // The material's alpha is the pool's strength; the player's colour sets the hue.
+        if (tint is { } colour && lightProjector.material != null) lightProjector.material.color = new Color(colour.r, colour.g, colour.b, lightProjector.material.color.a);
         if (lightProjector.enabled != on) lightProjector.enabled = on;
     }
 }

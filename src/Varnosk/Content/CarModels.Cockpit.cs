@@ -15,6 +15,8 @@ public static partial class CarModels
     const float DialSweep = 240f, GaugeSweep = 90f, HeatAtFullSweep = 120f;
     /// <summary>The low-fuel lamp comes on below this many litres.</summary>
     const float LowFuelLitres = 8f;
+    /// <summary>Height of the needles' binnacle above the dashboard shell's centre.</summary>
+    const float BinnacleY = 0.3f;
 
     sealed partial class ModelBuilder
     {
@@ -27,8 +29,10 @@ public static partial class CarModels
             needle.subMesh = 1;
             Primitives.AddBox(needle, new Vector3(0, 0.025f, -0.003f), new Vector3(0.006f, 0.05f, 0.004f));
             var needleMesh = needle.ToMesh("Needle");
+            // They stand in a binnacle above the steering wheel's rim, where the driver's eye sees them over it.
+            Renderer("Binnacle", dash.transform, Primitives.Box(0.3f, 0.075f, 0.03f), new Vector3(DriverX, BinnacleY, -0.225f), p.Chassis);
             d.Aqrabe = Enumerable.Range(0, 4).Select(i => Renderer("Needle" + i, dash.transform, needleMesh,
-                new Vector3(DriverX + (i - 1.5f) * 0.09f, 0.15f, -0.245f), p.NeedleHub, data.AqrabeColorCars)).ToArray();
+                new Vector3(DriverX + (i - 1.5f) * 0.072f, BinnacleY - 0.018f, -0.245f), p.NeedleHub, data.AqrabeColorCars)).ToArray();
 
             var cluster = Child("Dashboard", root.transform, Vector3.Zero).AddComponent<VKL_DashboardObjects>();
             GameObject Needle(int i, float rest)
@@ -52,7 +56,7 @@ public static partial class CarModels
             cluster.heatDial.storeInitialRotation();
 
             Clock();
-            var warning = Child("FuelWarning", dash.transform, new Vector3(DriverX + 0.16f, 0.12f, -0.25f)).AddComponent<Light>();
+            var warning = Child("FuelWarning", dash.transform, new Vector3(DriverX + 0.13f, BinnacleY, -0.25f)).AddComponent<Light>();
             (warning.type, warning.range, warning.color, warning.intensity) = (LightType.Point, 0.3f, new Color(1f, 0.6f, 0.05f), 1.2f);
             warning.gameObject.AddComponent<benzine_engineheat>().FuelAmount = LowFuelLitres;
 

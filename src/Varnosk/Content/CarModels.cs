@@ -87,6 +87,7 @@ public static partial class CarModels
             body.centerOfMass = new Vector3(0, CarSetup.CenterOfMassHeight, 0);
             controller = root.AddComponent<VKL_CarControllerV3>();
             inf = root.AddComponent<CarsInf>();
+            if (!menu) root.AddComponent<GetDoorCars>();
             if (!menu) root.AddComponent<ZR_PlayerHandler>(); // scores the race; idle wherever no race handler runs
             d = inf.carDetailes;
         }
@@ -100,6 +101,7 @@ public static partial class CarModels
             if (!menu) Cockpit();
             Variants();
             if (!menu) Lights();
+            if (!menu) MovingParts();
             if (!menu) SoundSources();
             if (!menu) BlobShadows.Add<VKL_ShadowRotConst>(root, s.Length, s.Width, GameLayers.WheelMask);
             CameraPoints();
@@ -162,9 +164,14 @@ public static partial class CarModels
                 KMLight = new[] { Point("KMLight", new Vector3(DriverX, BeltY + 0.1f, DashZ - 0.35f), 0.5f, new Color(0.6f, 0.8f, 1f)) },
                 AqrabeKMLight = new[] { Point("AqrabeKMLight", new Vector3(DriverX, BeltY + 0.08f, DashZ - 0.33f), 0.3f, new Color(1f, 0.4f, 0.2f)) },
             };
-            Spots("TailLight", tailY, r, 6, 90, 180, Color.red);
-            Spots("BrakeLight", tailY - 0.03f, r, 8, 90, 180, Color.red);
-            Spots("ReverseLight", tailY - 0.08f, r, 10, 80, 180, Color.white);
+            var c = controller;
+            c.lowBeamLights = d.CarLightColor.HeadLight.ToList();
+            c.highBeamLights = d.CarLightColor.HighLight.ToList();
+            c.fogLights = d.CarLightColor.MehshekanFLight.ToList();
+            c.tailLights = Spots("TailLight", tailY, r, 6, 90, 180, Color.red).ToList();
+            c.brakeLights = Spots("BrakeLight", tailY - 0.03f, r, 8, 90, 180, Color.red).ToList();
+            c.reverseLights = Spots("ReverseLight", tailY - 0.08f, r, 10, 80, 180, Color.white).ToList();
+            Projectors(lampY, f, r, tailY);
         }
 
         void SoundSources()

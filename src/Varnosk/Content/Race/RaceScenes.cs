@@ -161,6 +161,7 @@ public static class RaceScenes
         testTime.gameObject.SetActive(false);
         RaceUi.Label("ShowFPSText", root, 10, 15, 140, 50, 26, "").Pin(BottomLeft).gameObject.SetActive(false);
 
+        RaceCarButtons.Build(root);
         var options = RacePauseMenu.Build(root, celo);
         cam.onClick.AddListener(options.ChangeCamera);
         return canvas;
