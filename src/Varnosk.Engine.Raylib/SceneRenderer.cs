@@ -113,21 +113,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawViews(int width, int height)
     {
+        if (XRSettings.enabled)
+        {
+            DrawStereo(width, height);
+            return;
+        }
         if (cameraOrder[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) ClearBackground(RColor.Black);
-        foreach (var cam in cameraOrder) RenderCamera(cam, width, height);
+        foreach (var cam in cameraOrder) RenderCamera(cam, width, height, width, 0f);
     }
 
-    void RenderCamera(Camera cam, int width, int height)
+    // The stereo simulator: the left eye's view on the left half, the right eye's on the right, each clipped
+    // to its half so that one eye's clear does not wipe the other.
+    void DrawStereo(int width, int height)
+    {
+        int half = Math.Max(1, width / 2);
+        for (int eye = 0; eye < 2; eye++)
+        {
+            Rlgl.DrawRenderBatchActive();
+            BeginScissorMode(eye * half, 0, half, height);
+            Rlgl.Viewport(eye * half, 0, half, height);
+            ClearBackground(RColor.Black);
+            float offset = (eye == 0 ? -0.5f : 0.5f) * XRSettings.EyeSeparation;
+            foreach (var cam in cameraOrder) RenderCamera(cam, half, height, width, offset);
+            Rlgl.DrawRenderBatchActive();
+            EndScissorMode();
+        }
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    void RenderCamera(Camera cam, int width, int height, int skyWidth, float eyeOffset)
     {
         var ct = cam.transform;
-        Vector3 camPos = ct.position, forward = ct.forward, up = ct.up;
+        Vector3 camPos = ct.position + ct.right * eyeOffset, forward = ct.forward, up = ct.up;
         float aspect = height > 0 ? width / (float)height : 1f;
         float near = MathF.Max(0.01f, cam.nearClipPlane);
         var quality = QualitySettings.current;
         float far = MathF.Max(near + 0.1f, cam.farClipPlane);
         float cullDistance = MathF.Min(far, quality.drawDistance);
 
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam, forward, width, height);
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam, forward, skyWidth, height);
         else if (cam.clearFlags == CameraClearFlags.SolidColor) ClearBackground(cam.backgroundColor.ToRaylib());
 
         Rlgl.DrawRenderBatchActive();

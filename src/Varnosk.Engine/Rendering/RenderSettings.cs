@@ -27,5 +27,6 @@ public static class RenderSettings
         skyTopColor = new(0.24f, 0.45f, 0.78f, 1f);
         skyHorizonColor = new(0.7f, 0.8f, 0.9f, 1f);
         skyGroundColor = new(0.35f, 0.36f, 0.36f, 1f);
+        XRSettings.enabled = false;
     }
 }

@@ -198,8 +198,8 @@ internal static class GarageCustomizeCanvas
     }
 
     /// <summary>
-    /// The suspension page shows the saved travel and camber; the sliders wait for the suspension purchase to be
-    /// wired, so they do not move yet. Its way out is "بازگشت", which undoes any change.
+    /// The suspension page: travel and camber per axle move the car at once; "خرید" keeps them, "پیش فرض" puts the
+    /// car's own back, and "بازگشت" (or Escape) undoes any change.
     /// </summary>
     static GameObject BuildSuspensionPage(Transform root, CarsSetting garage)
     {
@@ -207,18 +207,25 @@ internal static class GarageCustomizeCanvas
         Label("Title", page, Fa("ارتفاع و کمبر"), new Vector2(0, 270), new Vector2(680, 70), 38, TextAnchor.MiddleCenter);
         (string name, string caption, float min, float max, float y)[] rows =
         {
-            ("CarFrontSuspension", "ارتفاع جلو", 0.05f, TuningRanges.MaxSuspension, 160), ("CarRearSuspension", "ارتفاع عقب", 0.05f, TuningRanges.MaxSuspension, 70),
-            ("CarCamberFront", "کمبر جلو", TuningRanges.MinCamber, TuningRanges.MaxCamber, -20), ("CarCamberRear", "کمبر عقب", TuningRanges.MinCamber, TuningRanges.MaxCamber, -110),
+            ("CarFrontSuspension", "ارتفاع جلو", 0.05f, TuningRanges.MaxSuspension, 170), ("CarRearSuspension", "ارتفاع عقب", 0.05f, TuningRanges.MaxSuspension, 90),
+            ("CarCamberFront", "کمبر جلو", TuningRanges.MinCamber, TuningRanges.MaxCamber, 10), ("CarCamberRear", "کمبر عقب", TuningRanges.MinCamber, TuningRanges.MaxCamber, -70),
         };
         var sliders = new Slider[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
             Label(rows[i].name + "Caption", page, Fa(rows[i].caption), new Vector2(220, rows[i].y), new Vector2(220, 60), 28, TextAnchor.MiddleRight);
             sliders[i] = Slider(rows[i].name, page, new Vector2(-90, rows[i].y), new Vector2(360, 36), rows[i].min, rows[i].max, rows[i].min);
-            sliders[i].interactable = false;
+            if (i < 2) sliders[i].onValueChanged.AddListener(_ => garage.ChangeCarSuspension());
+            else sliders[i].onValueChanged.AddListener(_ => garage.ChangeCarcamber());
         }
         (garage.CarFrontSuspension, garage.CarRearSuspension, garage.CarCamberFront, garage.CarCamberRear) = (sliders[0], sliders[1], sliders[2], sliders[3]);
-        var back = Button("Back", page, Fa("بازگشت"), new Vector2(0, -250), new Vector2(260, 80));
+        Label("PriceCaption", page, Fa("قیمت"), new Vector2(220, -150), new Vector2(220, 60), 28, TextAnchor.MiddleRight);
+        garage.GSC = Label("GSC", page, "", new Vector2(40, -150), new Vector2(200, 60), 32, TextAnchor.MiddleCenter);
+        Button("Reset", page, Fa("پیش فرض"), new Vector2(-200, -150), new Vector2(220, 70)).onClick.AddListener(garage.ResetCarSuspension);
+        var buy = Button("BuySuspension", page, Fa("خرید"), new Vector2(160, -250), new Vector2(260, 80));
+        buy.onClick.AddListener(garage.BuyCarCamberSuspension);
+        buy.onClick.AddSetActive(page.gameObject, false);
+        var back = Button("Back", page, Fa("بازگشت"), new Vector2(-160, -250), new Vector2(260, 80));
         back.onClick.AddListener(garage.BackCustomize);
         back.onClick.AddSetActive(page.gameObject, false);
         Escape(back);

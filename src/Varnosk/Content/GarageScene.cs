@@ -150,6 +150,7 @@ public static class GarageScene
 
         GarageRacePanel.BuildRacePanel(root, home, garage, start);
         GarageCustomizeCanvas.Build(root, home, garage);
+        GarageTuningPanel.Build(root, home, garage);
         BuildLoadOverlay(root, garage);
         BuildMessages(root, garage, move);
         BuildSidePanel(root, garage, (RectTransform)menuButton.transform); // drawn over everything else

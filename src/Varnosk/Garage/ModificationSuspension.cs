@@ -38,6 +38,13 @@ public class ModificationSuspension : Component
     public List<GameObject> LightsTime = new();
     public bool OnLight;
 
+    /// <summary>The main menu's suspension panel: two sliders, its price in "Currency", and the price badge.</summary>
+    public Slider CarFrontSuspension, CarRearSuspension;
+    public int SuspensionrPrice;
+    public Text priceLabel;
+    public Image priceImage;
+    public const string UnlockedText = "UNLOCKED";
+
     protected override void OnEnable() => Instance = this;
 
     protected override void OnDestroy()
@@ -124,6 +131,63 @@ public class ModificationSuspension : Component
         FuelStore.Units = -FMC;
         if (fuelShow == null) fuelShow = FindObjectOfType<FuelShow>();
         if (fuelShow != null) fuelShow.CheckAll();
+    }
+
+    // ---- the menu's suspension panel --------------------------------------------------------------
+
+    string ShownCarName => LastCreateCar != null ? LastCreateCar.GetComponent<CarsInf2>()?.carDetailes2?.CarsName : null;
+    VKL_CarControllerV3 ShownController => LastCreateCar != null ? LastCreateCar.GetComponent<VKL_CarControllerV3>() : null;
+
+    /// <summary>The sliders show the saved travel of the car on show (0 for a car never tuned).</summary>
+    public void CheckSuspension()
+    {
+        string n = ShownCarName;
+        if (n == null) return;
+        if (CarFrontSuspension != null) CarFrontSuspension.SetValueWithoutNotify(Prefs.GetFloat(CarKeys.SuspensionFront(n)));
+        if (CarRearSuspension != null) CarRearSuspension.SetValueWithoutNotify(Prefs.GetFloat(CarKeys.SuspensionRear(n)));
+        CheckLook();
+    }
+
+    public void ChangeCarSuspension()
+    {
+        if (CarFrontSuspension == null || CarRearSuspension == null) return;
+        ApplySuspension(CarFrontSuspension.value, CarRearSuspension.value);
+    }
+
+    public void ApplySuspension(float front, float rear)
+    {
+        Axles.SetTravel(ShownController, front, rear);
+        CheckLook();
+    }
+
+    /// <summary>"UNLOCKED" while the car shows its saved setting, otherwise the badge with the price.</summary>
+    public void CheckLook()
+    {
+        bool saved = ShowsSaved();
+        if (priceImage != null && priceImage.gameObject.activeSelf == saved) priceImage.gameObject.SetActive(!saved);
+        string text = saved ? UnlockedText : Money.Text(SuspensionrPrice);
+        if (priceLabel != null && priceLabel.text != text) priceLabel.text = text;
+    }
+
+    /// <summary>Pays "Currency" and saves the travel on show; the setting already saved costs nothing.</summary>
+    public void BuySuspension()
+    {
+        string n = ShownCarName;
+        var car = ShownController;
+        if (n == null || car == null || ShowsSaved()) return;
+        int money = Prefs.GetInt(CarKeys.Currency);
+        if (money < SuspensionrPrice) return;
+        Prefs.SetInt(CarKeys.Currency, money - SuspensionrPrice);
+        Prefs.SetFloat(CarKeys.SuspensionFront(n), Axles.FrontTravel(car));
+        Prefs.SetFloat(CarKeys.SuspensionRear(n), Axles.RearTravel(car));
+    }
+
+    bool ShowsSaved()
+    {
+        string n = ShownCarName;
+        var car = ShownController;
+        return n != null && car != null
+            && Axles.RearTravel(car) == Prefs.GetFloat(CarKeys.SuspensionRear(n)) && Axles.FrontTravel(car) == Prefs.GetFloat(CarKeys.SuspensionFront(n));
     }
 
     // ---- lights and link -------------------------------------------------------------------------

@@ -71,6 +71,20 @@ public sealed class VehicleUtilitiesTests : HeadlessRun
     }
 
     [Fact]
+    public void V_switches_the_stereo_view_on_and_off()
+    {
+        var toggle = EngineObject.FindObjectOfType<VKL_XRToggle>();
+        foreach (bool expected in new[] { true, false })
+        {
+            Input.SetKey(KeyCode.V, true);
+            Frames(1);
+            Input.SetKey(KeyCode.V, false);
+            Frames(1);
+            Assert.Equal((expected, expected), (XRSettings.enabled, toggle.XREnabled));
+        }
+    }
+
+    [Fact]
     public void The_teleporter_sends_a_car_to_its_spawn_point()
     {
         VKL.Transport(Player, new Vector3(0f, 0.3f, 60f), Quaternion.Identity);

@@ -43,7 +43,7 @@ public static class MainMenuScene
         spawn.rotation = Quaternion.Identity; // nose toward the camera's left, a front three-quarter view
         yield return null;
 
-        new GameObject("ModificationSuspension").AddComponent<ModificationSuspension>();
+        var suspension = new GameObject("ModificationSuspension").AddComponent<ModificationSuspension>();
         new GameObject("ModHandler").AddComponent<ZR_ModHandler>();
         var canvas = RaceUi.NewCanvas("MenuCanvas", 0);
         var handlerObject = new GameObject("MainMenuHandler");
@@ -60,7 +60,7 @@ public static class MainMenuScene
         links.secondaryStoreLinks = new[] { "https://example.org/games", "https://example.org/apps/" };
         yield return null;
 
-        BuildCanvas(canvas.transform, menu, links);
+        BuildCanvas(canvas.transform, menu, links, suspension);
         handlerObject.SetActive(true);
         yield return null;
     }
@@ -106,7 +106,7 @@ public static class MainMenuScene
 
     // ---- the canvas ------------------------------------------------------------------------------
 
-    static void BuildCanvas(Transform root, ZR_MainMenuHandler menu, StoreLinks links)
+    static void BuildCanvas(Transform root, ZR_MainMenuHandler menu, StoreLinks links, ModificationSuspension suspension)
     {
         var top = BuildTopBar(root, menu);
         // Every panel exists before any button names one; the loading screen comes last, over the rest.
@@ -132,7 +132,7 @@ public static class MainMenuScene
         top["گاراژ"].onClick.AddListener(menu.SelectScene, SceneIndex.Garage);
         top["خروج"].onClick.AddListener(menu.QuitGame);
 
-        FillCarSelection(menu.carSelectionMenu.transform, menu);
+        FillCarSelection(menu.carSelectionMenu.transform, menu, suspension);
         FillDriveModes(menu.driveModeMenu.transform, menu);
         FillModes(menu.modsSelectionMenu.transform, menu);
         FillFunModes(menu.funModeMenu.transform, menu);
@@ -182,7 +182,7 @@ public static class MainMenuScene
         return buttons;
     }
 
-    static void FillCarSelection(Transform t, ZR_MainMenuHandler menu)
+    static void FillCarSelection(Transform t, ZR_MainMenuHandler menu, ModificationSuspension suspension)
     {
         RaceUi.Button("Previous", t, 40, 60, 110, 130, "<", false).Pin(Left).onClick.AddListener(menu.NegativeCarIndex);
         RaceUi.Button("Next", t, -40, 60, 110, 130, ">", false).Pin(Right).onClick.AddListener(menu.PositiveCarIndex);
@@ -208,7 +208,7 @@ public static class MainMenuScene
         menu.selectCarButton = select.gameObject;
 
         var mods = RaceUi.Image("modCarPanel", t, -170, 100, 400, 520, RaceUi.Panel).transform.Pin(Right);
-        RaceUi.Persian("Title", mods, 0, 220, 360, 70, 40, "رینگ").alignment = TextAnchor.MiddleCenter;
+        RaceUi.Persian("Title", mods, 80, 220, 200, 70, 40, "رینگ").alignment = TextAnchor.MiddleCenter;
         for (int i = 0; i < MenuCars.Rims.Length; i++)
         {
             // Button, then the lock badge, then the price label: the badge is the nearest image above the label.
@@ -224,6 +224,7 @@ public static class MainMenuScene
             button.onClick.AddListener(wheel.OnClick);
         }
         menu.modCarPanel = mods.gameObject;
+        MenuSuspensionPanel.Build(t, mods, suspension);
     }
 
     static void FillDriveModes(Transform panel, ZR_MainMenuHandler menu)

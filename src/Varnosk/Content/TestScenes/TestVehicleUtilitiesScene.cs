@@ -10,7 +10,7 @@ namespace Varnosk.Content.TestScenes;
 /// <summary>
 /// The vehicle tools' test ground, outside the build list: a spawner and a demo menu over the drivable cars, a
 /// teleporter, a repair station, two trailer hitches, AI brake zones and waypoints, the settings drop-downs, a
-/// camera drag area and the package version.
+/// camera drag area, the stereo-view toggle on V and the package version.
 /// </summary>
 public static class TestVehicleUtilitiesScene
 {
@@ -43,6 +43,7 @@ public static class TestVehicleUtilitiesScene
 
         new GameObject("Spawner").AddComponent<VKL_Spawner>();
         new GameObject("Demo").AddComponent<VKL_Demo>();
+        new GameObject("XRToggle").AddComponent<VKL_XRToggle>();
 
         var spawnPoint = new GameObject("TeleportSpawnPoint");
         spawnPoint.transform.position = new Vector3(0f, 0.5f, -40f);
