@@ -135,7 +135,7 @@ public sealed class AudioSource : Component
     protected internal override void Awake()
     {
         // A copy of a playing source starts silent, like a new one.
-        playing = paused = hasPlayed = destroyRequested = false;
+        playing = paused = hasPlayed = destroyRequested = ranOut = false;
         position = 0;
     }
 

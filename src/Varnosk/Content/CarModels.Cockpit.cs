@@ -30,7 +30,7 @@ public static partial class CarModels
             Primitives.AddBox(needle, new Vector3(0, 0.025f, -0.003f), new Vector3(0.006f, 0.05f, 0.004f));
             var needleMesh = needle.ToMesh("Needle");
             // They stand in a binnacle above the steering wheel's rim, where the driver's eye sees them over it.
-            Renderer("Binnacle", dash.transform, Primitives.Box(0.3f, 0.075f, 0.03f), new Vector3(DriverX, BinnacleY, -0.225f), p.Chassis);
+            Renderer("Binnacle", dash.transform, PanelMesh, new Vector3(DriverX, BinnacleY, -0.225f), p.Chassis).transform.localScale = new Vector3(0.3f, 0.075f, 0.03f);
             d.Aqrabe = Enumerable.Range(0, 4).Select(i => Renderer("Needle" + i, dash.transform, needleMesh,
                 new Vector3(DriverX + (i - 1.5f) * 0.072f, BinnacleY - 0.018f, -0.245f), p.NeedleHub, data.AqrabeColorCars)).ToArray();
 
@@ -55,7 +55,7 @@ public static partial class CarModels
             cluster.fuelDial.storeInitialRotation();
             cluster.heatDial.storeInitialRotation();
 
-            Clock();
+            Clock(needleMesh);
             var warning = Child("FuelWarning", dash.transform, new Vector3(DriverX + 0.13f, BinnacleY, -0.25f)).AddComponent<Light>();
             (warning.type, warning.range, warning.color, warning.intensity) = (LightType.Point, 0.3f, new Color(1f, 0.6f, 0.05f), 1.2f);
             warning.gameObject.AddComponent<benzine_engineheat>().FuelAmount = LowFuelLitres;
@@ -63,21 +63,19 @@ public static partial class CarModels
             Child("DriverEye", root.transform, new Vector3(DriverX, s.Height - 0.3f, DashZ - 0.9f));
         }
 
-        /// <summary>A small analog clock on the centre console: a dark face and three hands of one mesh, scaled.</summary>
-        void Clock()
+        /// <summary>A small analog clock on the centre console: a dark face and three hands made of the needles' mesh, so they cost no draw of their own.</summary>
+        void Clock(Mesh needleMesh)
         {
-            var face = Renderer("Clock", root.transform, AlongZ(Primitives.Cylinder(0.045f, 0.01f, 16)), new Vector3(0.08f, BeltY + 0.02f, DashZ - 0.305f), p.Chassis);
-            var clock = face.gameObject.AddComponent<AghrabeClock>();
-            var hand = new MeshBuilder();
-            Primitives.AddBox(hand, new Vector3(0, 0.02f, 0), new Vector3(0.004f, 0.04f, 0.002f));
-            var handMesh = hand.ToMesh("ClockHand");
+            var at = new Vector3(0.08f, BeltY + 0.02f, DashZ - 0.305f);
+            Renderer("ClockFace", root.transform, PanelMesh, at, p.Chassis).transform.localScale = new Vector3(0.085f, 0.085f, 0.01f);
+            var clock = Child("Clock", root.transform, at).AddComponent<AghrabeClock>();
             GameObject Hand(string name, float length, float z)
             {
-                var r = Renderer(name, face.transform, handMesh, new Vector3(0, 0, z), data.AqrabeColorCars);
-                r.transform.localScale = new Vector3(1f, length, 1f);
+                var r = Renderer(name, clock.transform, needleMesh, new Vector3(0, 0, z), p.NeedleHub, data.AqrabeColorCars);
+                r.transform.localScale = new Vector3(0.6f, length, 0.6f);
                 return r.gameObject;
             }
-            (clock.hours, clock.minutes, clock.seconds) = (Hand("Hours", 0.6f, -0.007f), Hand("Minutes", 0.95f, -0.009f), Hand("Seconds", 1f, -0.011f));
+            (clock.hours, clock.minutes, clock.seconds) = (Hand("Hours", 0.5f, -0.008f), Hand("Minutes", 0.8f, -0.01f), Hand("Seconds", 0.85f, -0.012f));
             (clock.analog, clock.rotateType) = (true, ClockAxis.z);
         }
 

@@ -18,12 +18,12 @@ public static partial class CarModels
 
     sealed partial class ModelBuilder
     {
-        /// <summary>One unit box for every panel: doors, bonnet and boot draw as one batch of the body paint.</summary>
+        /// <summary>One unit box for every panel: doors, bonnet and boot draw as one batch of the body paint, the dark trims as another.</summary>
         Mesh panelMesh;
+        Mesh PanelMesh => panelMesh ??= Primitives.Box(1f, 1f, 1f);
 
         void MovingParts()
         {
-            panelMesh = Primitives.Box(1f, 1f, 1f);
             var doors = root.GetComponent<GetDoorCars>();
             // The doors keep clear of the wheel arches.
             float clear = s.Wheelbase / 2f - s.WheelRadius - 0.05f;
@@ -74,7 +74,7 @@ public static partial class CarModels
         }
 
         void Panel(Transform hinge, Vector3 size, Vector3 centre)
-            => Renderer("Panel", hinge, panelMesh, centre, data.BodyColorCars).transform.localScale = size;
+            => Renderer("Panel", hinge, PanelMesh, centre, data.BodyColorCars).transform.localScale = size;
 
         /// <summary>A rest state and the "Open" and "Close" swings of a hinge, with the part's "Opened" bool and, for most, the "Speed" factor.</summary>
         static Animator Hinge(GameObject hinge, string part, AnimationTrack.Axis axis, float shut, float open, bool speed)
@@ -144,7 +144,7 @@ public static partial class CarModels
         {
             var pivot = Child(name, mount.transform, new Vector3(x, 0, 0.012f));
             pivot.transform.localRotation = Mathf.Euler(0, 0, WiperParked);
-            Renderer("Blade", pivot.transform, panelMesh, new Vector3(0, reach / 2f, 0), p.Chassis).transform.localScale = new Vector3(0.015f, reach, 0.012f);
+            Renderer("Blade", pivot.transform, PanelMesh, new Vector3(0, reach / 2f, 0), p.Chassis).transform.localScale = new Vector3(0.015f, reach, 0.012f);
         }
 
         static AnimationClip Parked(params string[] arms)

@@ -103,7 +103,7 @@ public static partial class CarModels
             if (!menu) Lights();
             if (!menu) MovingParts();
             if (!menu) SoundSources();
-            if (!menu) BlobShadows.Add<VKL_ShadowRotConst>(root, s.Length, s.Width, GameLayers.WheelMask);
+            BlobShadows.Add<VKL_ShadowRotConst>(root, s.Length, s.Width, GameLayers.WheelMask);
             CameraPoints();
             SetUpComponent();
             inf.OnValidate();
