@@ -225,7 +225,8 @@ public static partial class CarModels
             cam.S = Point("S", new Vector3(0, h + 1.2f, -l - 2.2f), new Vector3(0, h * 0.6f, -l + 0.4f));
             cam.CB = Point("CB", new Vector3(w + 2.8f, 1.5f, l + 2.8f), centre);
             cam.CG = Point("CG", new Vector3(0, h + 1.3f, l + 2f), new Vector3(0, h * 0.8f, profile[2].X));
-            cam.SC = Point("SC", new Vector3(w + 4.5f, s.WheelRadius + 0.3f, 0), centre);
+            // Low and ahead of the car, a little to one side: the ride height and the lean of both front wheels show.
+            cam.SC = Point("SC", new Vector3(w + 1.4f, s.WheelRadius + 0.45f, l + 4.2f), new Vector3(0, s.WheelRadius + 0.15f, 0));
             cam.D = Point("D", new Vector3(DriverX, h - 0.3f, DashZ - 0.9f), new Vector3(DriverX, BeltY, DashZ));
             cam.SW = Point("SW", new Vector3(DriverX + 0.3f, h - 0.2f, DashZ - 1.3f), new Vector3(DriverX, BeltY, DashZ - 0.45f));
             cam.KM = Point("KM", new Vector3(DriverX, BeltY + 0.25f, DashZ - 0.8f), new Vector3(DriverX, BeltY + 0.1f, DashZ - 0.3f));

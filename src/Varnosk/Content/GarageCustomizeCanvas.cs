@@ -3,6 +3,7 @@ using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Garage;
+using Varnosk.Platform.ColorPicker;
 using Color = Varnosk.Engine.Color;
 using static Varnosk.Content.ContentObjects;
 using static Varnosk.Content.GarageScene;
@@ -167,14 +168,45 @@ internal static class GarageCustomizeCanvas
         garage.GCustomizeBList = BuyButton(listPrice, garage, new Vector2(100, 0));
         ConfirmAndCancel(numbers.transform, controls, garage, -470);
 
-        var picker = Panel("ColorPickerPanel", c, new Vector2(-70, 60), new Vector2(380, 420), MenuColour).Pin(Right);
-        Label("Title", picker, Fa("رنگ"), new Vector2(0, 160), new Vector2(340, 60), 34, TextAnchor.MiddleCenter);
-        garage.CarsColorImage = Panel("CarsColorImage", picker, new Vector2(0, -20), new Vector2(240, 240), SwatchStart).GetComponent<Image>();
-        garage.CarsColorImage.raycastTarget = false;
-        garage.ColorPickerPanel = picker.gameObject;
+        BuildColourPage(c, garage);
 
         controls.SetActive(false);
         return controls;
+    }
+
+    /// <summary>
+    /// The colour page at the right edge: the hue ring and square, the swatch of the colour picked (which the copier
+    /// paints the slot with), and the transparency slider of the glass and sticker.
+    /// </summary>
+    static void BuildColourPage(Transform c, CarsSetting garage)
+    {
+        var page = Panel("ColorPickerPanel", c, new Vector2(-40, 40), new Vector2(420, 640), MenuColour).Pin(Right);
+        Label("Title", page, Fa("رنگ"), new Vector2(0, 280), new Vector2(380, 60), 34, TextAnchor.MiddleCenter);
+        var wheel = Panel("ColorWheel", page, new Vector2(0, 60), new Vector2(380, 380), Clear);
+        var material = new Material(Colorpicker.ShaderName) { name = "ColorPicker" };
+        material.SetFloat(Colorpicker.InnerProperty, ColorPickerArt.InnerRadius);
+        material.SetFloat(Colorpicker.SquareProperty, ColorPickerArt.SquareHalf);
+        wheel.GetComponent<Image>().material = material;
+        var control = wheel.gameObject.AddComponent<Colorpicker>();
+        garage.CarsColorImage = Panel("CarsColorImage", page, new Vector2(0, -170), new Vector2(300, 60), SwatchStart).GetComponent<Image>();
+        garage.CarsColorImage.raycastTarget = false;
+        var hsv = page.gameObject.AddComponent<HsvColorPicker>();
+        (hsv.picker, hsv.swatch) = (control, garage.CarsColorImage);
+        garage.CustomizeColorCars = hsv;
+
+        garage.CarCustomizeAlpha = Slider("CarCustomizeAlpha", page, new Vector2(-40, -250), new Vector2(260, 36), 0.1f, 1f, 1f);
+        garage.CarCustomizeAlpha.onValueChanged.AddListener(_ => garage.ChangeCustomizeColorAlpha());
+        Label("AlphaCaption", garage.CarCustomizeAlpha.transform, Fa("شفافیت"), new Vector2(185, 0), new Vector2(110, 50), 26, TextAnchor.MiddleRight);
+        garage.CarCustomizeAlpha.gameObject.SetActive(false);
+        garage.ColorPickerPanel = page.gameObject;
+
+        // Placeholders the scene never shows: the one alpha slider above serves the glass and the sticker.
+        garage.CarGlassAC = Slider("CarGlassAC", page, Vector2.Zero, new Vector2(10, 10), 0.1f, 1f, 1f);
+        garage.CarGlassAC.onValueChanged.AddListener(_ => garage.ChangeCarGlassColor());
+        garage.CarGlassAC.gameObject.SetActive(false);
+        garage.CarGlassAB = Slider("CarGlassAB", page, Vector2.Zero, new Vector2(10, 10), 0.1f, 1f, 1f);
+        garage.CarGlassAB.onValueChanged.AddListener(_ => garage.ChangeCarBarchasbeColor());
+        garage.CarGlassAB.gameObject.SetActive(false);
     }
 
     static GameObject BuyButton(Transform parent, CarsSetting garage, Vector2 at)

@@ -50,6 +50,9 @@ public static class GarageScene
         var move = new GameObject("MoveCarsForUpDate").AddComponent<MoveCarsForUpDate>();
         move.SetsCarsForUpdate = garage;
         garage.Move = move;
+        var copier = new GameObject("ColorCopier").AddComponent<ChangeCarMaterialColor>();
+        copier.ChangeCarsMaterial = garage;
+        garage.CheckColorCustomaize = copier;
         yield return null;
 
         var settings = GarageSettingsScreen.Component();

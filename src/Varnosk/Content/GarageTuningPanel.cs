@@ -17,7 +17,7 @@ internal static class GarageTuningPanel
 {
     static readonly Color PanelBack = new(0.08f, 0.09f, 0.12f, 1f);
     static readonly Color Clear = new(0, 0, 0, 0);
-    const float Width = 760, Height = 860;
+    const float Width = 760, Height = 800;
 
     static readonly IReadOnlyDictionary<string, string> AidCaptions = new Dictionary<string, string>
     {
@@ -27,7 +27,7 @@ internal static class GarageTuningPanel
 
     public static void Build(Transform root, Transform home, CarsSetting garage)
     {
-        var panel = Panel("TuningPanel", root, new Vector2(40, -10), new Vector2(Width, Height), PanelBack).Pin(Left);
+        var panel = Panel("TuningPanel", root, new Vector2(40, -40), new Vector2(Width, Height), PanelBack).Pin(Left);
         garage.OnTextTuning = Fa("روشن");
         garage.OffTextTuning = Fa("خاموش");
         garage.TuningType = CarsSetting.AidsTab;
@@ -40,7 +40,7 @@ internal static class GarageTuningPanel
         (string word, string caption)[] tabs = { (CarsSetting.AidsTab, "امکانات"), (CarsSetting.GearBoxTab, "گیربکس"), (CarsSetting.EngineTab, "موتور") };
         for (int t = 0; t < tabs.Length; t++)
         {
-            var tab = Button("Tab" + tabs[t].word, panel, Fa(tabs[t].caption), new Vector2(245 - 245 * t, 380), new Vector2(230, 70));
+            var tab = Button("Tab" + tabs[t].word, panel, Fa(tabs[t].caption), new Vector2(245 - 245 * t, 345), new Vector2(230, 70));
             tab.onClick.AddListener(garage.ChangeTuningType, tabs[t].word);
             for (int g = 0; g < groups.Length; g++) tab.onClick.AddSetActive(groups[g], g == t);
             tab.onClick.AddSetActive(choice, t > 0);
@@ -56,7 +56,7 @@ internal static class GarageTuningPanel
         engines.SetActive(false);
         choice.SetActive(false);
 
-        var back = Button("Back", panel, Fa("بازگشت"), new Vector2(0, -380), new Vector2(300, 70));
+        var back = Button("Back", panel, Fa("بازگشت"), new Vector2(0, -350), new Vector2(300, 70));
         back.onClick.AddListener(garage.BackCarTuning);
         back.onClick.AddListener(garage.ChangeTuningType, CarsSetting.AidsTab);
         for (int g = 0; g < groups.Length; g++) back.onClick.AddSetActive(groups[g], g == 0);

@@ -17,3 +17,9 @@ public interface ICountAnimationPanel
 {
     bool endedAnimation { get; set; }
 }
+
+/// <summary>The message "ResetTrafficCar" the pool sends a car it has moved.</summary>
+public interface IResetTrafficCarMessage
+{
+    void ResetTrafficCar();
+}

@@ -106,9 +106,3 @@ public sealed partial class ZR_TrafficCar : Component, IResetTrafficCarMessage
         resetCount++;
     }
 }
-
-/// <summary>The message "ResetTrafficCar" the pool sends a car it has moved.</summary>
-public interface IResetTrafficCarMessage
-{
-    void ResetTrafficCar();
-}

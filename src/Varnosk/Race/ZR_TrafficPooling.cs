@@ -4,14 +4,6 @@ using Varnosk.Engine;
 
 namespace Varnosk.Race;
 
-/// <summary>One kind of traffic car and how many copies of it the pool holds outside the free modes.</summary>
-[Serializable]
-public sealed class TrafficCars
-{
-    public GameObject trafficCar;
-    public int frequence;
-}
-
 /// <summary>
 /// The race's fixed pool of traffic cars, made on the first frame and reused all race: every car that falls
 /// behind the camera or runs too far ahead is moved to a random lane ahead of it.
