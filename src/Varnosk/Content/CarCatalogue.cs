@@ -45,7 +45,7 @@ public static class CarCatalogue
         ("GlassColor", CustomizePanelType.NoButtons, true, 9, 0, 0),
         ("Wheel", CustomizePanelType.NumberButtons, true, 3, 0, 800),
         ("Spoilers", CustomizePanelType.ArrowButtons, true, 1, 0, 600),
-        ("Suspension", CustomizePanelType.NoButtons, false, 2, 0, 0),
+        ("Suspension", CustomizePanelType.NoButtons, false, 10, 0, 0),
         ("DashboardColor", CustomizePanelType.NoButtons, true, 7, 1, 0),
         ("SteeringWheel", CustomizePanelType.ArrowButtons, true, 8, 1, 400),
         ("Sandali", CustomizePanelType.ArrowButtons, true, 8, 1, 500),

@@ -260,6 +260,8 @@ public static partial class CarModels
                 ("Dashboard", new Vector3(DriverX, h - 0.3f, DashZ - 0.9f), new Vector3(DriverX, BeltY, DashZ)),
                 ("Seats", new Vector3(-DriverX, h - 0.2f, DashZ - 0.2f), new Vector3(0, 0.6f, DashZ - 1.0f)),
                 ("Windscreen", new Vector3(0, h + 0.9f, l + 1.5f), new Vector3(0, h * 0.8f, profile[2].X)),
+                // Low ahead of the car, a little to one side: the suspension page shows the ride height and the wheels' lean.
+                ("FrontLow", new Vector3(w + 1.4f, s.WheelRadius + 0.45f, l + 4.2f), new Vector3(0, s.WheelRadius + 0.15f, 0)),
             };
             customize.AddComponent<CarsCameraCustomize>().CameraCustomize = views.Select(v => Point(v.name, v.at, v.look)).ToArray();
         }
