@@ -71,8 +71,14 @@ public sealed class ZR_UIDashboardDisplay : Component
         long key = (long)MathF.Round(value * steps, MidpointRounding.AwayFromZero);
         if (key == shown || label == null) return;
         shown = key;
-        Set(label, value.ToString(format, CultureInfo.InvariantCulture));
+        Set(label, steps == 1f && key is >= 0 and < WholeTexts ? Whole(key) : value.ToString(format, CultureInfo.InvariantCulture));
     }
+
+    // The speed changes every few frames: its texts are made once, so a race frame makes no strings for it.
+    const int WholeTexts = 1000;
+    static readonly string[] wholes = new string[WholeTexts];
+
+    static string Whole(long n) => wholes[n] ??= n.ToString(CultureInfo.InvariantCulture);
 
     static void Set(Text label, string text)
     {

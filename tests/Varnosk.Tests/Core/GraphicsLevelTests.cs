@@ -53,4 +53,24 @@ public class GraphicsLevelTests : IDisposable
         Assert.Equal(GraphicsLevel.Medium, Prefs.GetInt(GraphicsKeys.QualityLevel));
         Assert.False(GraphicsLevel.WaitsForRestart);
     }
+
+    [Fact]
+    public void The_graphics_buttons_say_when_a_choice_waits_for_the_next_start()
+    {
+        EngineLoop.Initialize(new HeadlessBackend());
+        Prefs.Store = PrefsStore.InMemory();
+        GraphicsLevel.Start(windowMultisampled: false);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var buttons = Varnosk.Content.Menus.MenuWidgets.GraphicsButtons(canvas.transform, 0f, null);
+        var notice = canvas.transform.Find("RestartNotice").gameObject;
+        EngineLoop.Frame(1f / 60f);
+        Assert.False(notice.activeSelf);
+        buttons[GraphicsLevel.High].onClick.Invoke();
+        EngineLoop.Frame(1f / 60f);
+        Assert.True(notice.activeSelf);
+        buttons[GraphicsLevel.Low].onClick.Invoke();
+        EngineLoop.Frame(1f / 60f);
+        Assert.False(notice.activeSelf);
+    }
 }

@@ -48,8 +48,14 @@ internal static class MenuWidgets
             else b.onClick.AddListener(level.OnClick);
             buttons[i] = b;
         }
+        var notice = RaceUi.Persian("RestartNotice", panel, x, y - 70, 900, 50, 28, RestartNoticeText);
+        notice.gameObject.SetActive(false);
+        panel.gameObject.AddComponent<RestartNotice>().notice = notice.gameObject;
         return buttons;
     }
+
+    /// <summary>Said under the graphics buttons while a change waits for the next start.</summary>
+    public const string RestartNoticeText = "کیفیت بالا پس از اجرای دوباره‌ی بازی اعمال می‌شود";
 
     /// <summary>The touch-button and tilt steering choice.</summary>
     public static void SteeringButtons(Transform panel, float y, float x = 0f)
