@@ -63,6 +63,8 @@ internal sealed class ParticleDrawer : IDisposable
             var tint = mat is null ? EColor.white : mat.color;
             Rlgl.SetTexture(tex);
             int n = ps.particleCount;
+            var pr = (ParticleSystemRenderer)r;
+            bool stretch = pr.renderMode == ParticleSystemRenderMode.Stretch;
             for (int i = 0; i < n; i++)
             {
                 if (i % 256 == 0)
@@ -75,8 +77,9 @@ internal sealed class ParticleDrawer : IDisposable
                 ref var p = ref ps.particles[i];
                 var c = (ps.ColorAt(p.normalizedAge) * tint).ToRaylib();
                 float half = ps.SizeAt(p) * 0.5f;
-                var centre = Mirror(ps.WorldPosition(p));
-                var rx = right * half; var uy = upR * half;
+                Vector3 centre, rx, uy;
+                if (stretch) (centre, rx, uy) = Streak(ps, pr, p, half, forward);
+                else { centre = Mirror(ps.WorldPosition(p)); rx = right * half; uy = upR * half; }
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.TexCoord2f(0, 0); Vertex(centre - rx + uy);
                 Rlgl.TexCoord2f(0, 1); Vertex(centre - rx - uy);
@@ -91,6 +94,23 @@ internal sealed class ParticleDrawer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         return draws;
+    }
+
+    /// <summary>
+    /// A strip from the particle back along its motion, as wide as the particle and turned to face the camera
+    /// about its own length: rain reads as falling streaks, not dots.
+    /// </summary>
+    static (Vector3 centre, Vector3 across, Vector3 along) Streak(ParticleSystem ps, ParticleSystemRenderer pr, in Particle p, float half, Vector3 forward)
+    {
+        var velocity = ps.WorldVelocity(p);
+        float speed = velocity.Length();
+        var dir = speed > 1e-4f ? velocity / speed : -Vector3.UnitY;
+        var side = Vector3.Cross(dir, forward);
+        side = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        float length = speed * pr.velocityScale + 2f * half * pr.lengthScale;
+        var head = ps.WorldPosition(p);
+        var centre = head - dir * (length * 0.5f);
+        return (Mirror(centre), Mirror(side * half), Mirror(dir * (length * 0.5f)));
     }
 
     static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);

@@ -174,6 +174,10 @@ public sealed class ParticleSystem : Component
 
     float Next() => (float)(random ??= RenderingSystem.NextParticleRandom()).NextDouble();
 
+    /// <summary>A particle's velocity in world space, whatever the simulation space.</summary>
+    public Vector3 WorldVelocity(in Particle p)
+        => simulationSpace == ParticleSimulationSpace.World ? p.velocity : transform.TransformDirection(p.velocity);
+
     /// <summary>Copies the live particles (local or world positions, by the simulation space).</summary>
     public int GetParticles(Particle[] into)
     {

@@ -27,7 +27,7 @@ public static class CarCatalogue
         new("Ikco Dena Plus", "DP", false, 18000, 40, 205, 6500, 2200, 1330, false, 3.8f, 55, new[] { 2, 3 }, 2, new[] { 5, 6 }, 5, new[] { "ABS", "ESP" }, false,
             4.6f, 1.76f, 1.45f, 2.70f, 0.32f, BodyStyle.Saloon, new Color(0.75f, 0.05f, 0.05f)),
         new("Peugeot 405 GLX", "405", false, 22000, 0, 190, 6000, 2000, 1150, false, 4.0f, 60, new[] { 0, 1, 2, 3 }, 0, new[] { 3, 6 }, 3, new[] { "ABS" }, false,
-            4.4f, 1.72f, 1.40f, 2.67f, 0.30f, BodyStyle.Saloon, new Color(0.80f, 0.72f, 0.55f)),
+            4.4f, 1.72f, 1.40f, 2.67f, 0.30f, BodyStyle.LongSaloon, new Color(0.80f, 0.72f, 0.55f)),
         new("Tesla Cyber Truck", "CT", false, 0, 150, 210, 15000, 3500, 3000, true, 9.0f, 60, new[] { 4 }, 4, new[] { 7, 8 }, 7, new[] { "ABS", "ESP", "TCS" }, false,
             5.9f, 2.20f, 1.90f, 3.80f, 0.42f, BodyStyle.Pickup, new Color(0.60f, 0.62f, 0.64f)),
         new("Peugeot Pars ELX", "PRS", false, 26000, 0, 195, 6200, 2100, 1200, false, 3.9f, 60, new[] { 0, 1, 2, 3 }, 1, new[] { 3, 6 }, 6, new[] { "ABS" }, false,

@@ -30,15 +30,22 @@ public static partial class CarModels
                 {
                     new(f, 0.40f), new(f, 0.98f), new(f - 2.40f, h), new(r, 1.25f), new(r, 0.40f),
                 },
+                // The 405: flat bonnet and boot, upright nose and tail.
+                BodyStyle.LongSaloon when Trims.TryGetValue(s.Initials, out var t) && t.SquareBody => new Vector2[]
+                {
+                    new(f, 0.30f), new(f, 0.68f), new(f - 1.05f, 0.78f), new(f - 1.72f, h), new(r + 1.30f, h),
+                    new(r + 0.55f, 0.84f), new(r, 0.84f), new(r, 0.30f),
+                },
                 BodyStyle.LongSaloon => new Vector2[]
                 {
                     new(f - 0.05f, 0.30f), new(f, 0.64f), new(f - 1.00f, 0.80f), new(f - 1.85f, h), new(r + 1.35f, h - 0.02f),
                     new(r + 0.50f, 0.88f), new(r, 0.84f), new(r + 0.05f, 0.30f),
                 },
+                // The Samand family: a rounded nose and the high, short boot.
                 _ => new Vector2[]
                 {
-                    new(f, 0.30f), new(f, 0.68f), new(f - 1.05f, 0.80f), new(f - 1.75f, h), new(r + 1.25f, h),
-                    new(r + 0.55f, 0.86f), new(r, 0.82f), new(r, 0.30f),
+                    new(f - 0.04f, 0.30f), new(f, 0.66f), new(f - 0.95f, 0.84f), new(f - 1.70f, h), new(r + 1.15f, h - 0.02f),
+                    new(r + 0.45f, 0.93f), new(r, 0.90f), new(r + 0.04f, 0.30f),
                 },
             };
         }

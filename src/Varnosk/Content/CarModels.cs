@@ -43,6 +43,8 @@ public static partial class CarModels
         public readonly Material Red = Own("PoliceRed", new Color(1f, 0.1f, 0.1f), emissive: new Color(0.2f, 0, 0));
         public readonly Material Antenna = Own("Antenna", new Color(0.1f, 0.1f, 0.1f));
         public readonly Material Rack = Own("RoofRack", new Color(0.25f, 0.25f, 0.27f));
+        public readonly Material Chrome = Own("Chrome", new Color(0.86f, 0.87f, 0.9f), emissive: new Color(0.12f, 0.12f, 0.13f));
+        public readonly Material Led = Own("DaytimeLed", new Color(0.95f, 0.97f, 1f), emissive: new Color(0.6f, 0.62f, 0.65f));
 
         static Material Own(string name, Color c, Color? emissive = null) => ContentObjects.Paint(name, c, emissive);
     }
@@ -100,6 +102,7 @@ public static partial class CarModels
             Wheels();
             if (!menu) Cockpit();
             Variants();
+            Trim();
             if (!menu) Lights();
             if (!menu) MovingParts();
             if (!menu) SoundSources();

@@ -17,7 +17,7 @@ namespace Varnosk.Content;
 /// </summary>
 internal static class GarageCustomizeCanvas
 {
-    static readonly Color MenuColour = new(0.08f, 0.09f, 0.12f, 0.88f);
+    static readonly Color MenuColour = new(0.08f, 0.09f, 0.12f, 1f);
     static readonly Color TrackColour = new(0.25f, 0.25f, 0.3f, 1f), FillColour = new(0.2f, 0.45f, 0.85f, 1f);
     static readonly Color SwatchStart = new(0.8f, 0.1f, 0.1f, 1f);
     static readonly Color Clear = new(0, 0, 0, 0);

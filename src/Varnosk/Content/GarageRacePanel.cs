@@ -23,8 +23,7 @@ internal static class GarageRacePanel
 
     static readonly Color SlotOn = new(1f, 0.78f, 0.1f, 1f), SlotOff = new(0.3f, 0.3f, 0.3f, 1f);
     static readonly Color Picked = new(1f, 0.85f, 0.2f, 1f);
-    static readonly Color Backdrop = new(0.08f, 0.09f, 0.12f, 0.92f);
-    static readonly Color Opaque = new(0.08f, 0.09f, 0.12f, 1f);
+    static readonly Color Backdrop = new(0.08f, 0.09f, 0.12f, 1f);
     static readonly Vector2 RacePanelSize = new(1300, 820), GoPlace = new(0, -160), GoSize = new(300, 100);
 
     /// <summary>The three hidden neon lamps, then "ModificationSuspension" and "FuelShow", in that order.</summary>
@@ -129,7 +128,7 @@ internal static class GarageRacePanel
     /// </summary>
     static GameObject BuildNoFuelPanel(Transform panel, ModificationSuspension start)
     {
-        var noFuel = Panel("OPF", panel, Vector2.Zero, RacePanelSize, Opaque);
+        var noFuel = Panel("OPF", panel, Vector2.Zero, RacePanelSize, Backdrop);
         Label("Text", noFuel, Fa("سوخت ندارید. صبر کنید تا سوخت برگردد یا باک را پر کنید."), new Vector2(0, 120), new Vector2(1100, 120), 36, TextAnchor.MiddleCenter);
         var refill = Button("Refill", noFuel, "", new Vector2(-220, -60), new Vector2(400, 100));
         var price = Label("Price", refill.transform, "", Vector2.Zero, new Vector2(380, 90), 30, TextAnchor.MiddleCenter);

@@ -22,7 +22,7 @@ internal static class GarageRewardsContent
     public const int CoinsPerAdvert = 500, DiamondsPerAdvert = 5;
     public const string GiftSalt = "varnosk-garage-gifts";
 
-    static readonly Color Backdrop = new(0.06f, 0.07f, 0.1f, 0.97f), FieldColour = new(0.95f, 0.95f, 0.95f, 1f);
+    static readonly Color Backdrop = new(0.06f, 0.07f, 0.1f, 1f), FieldColour = new(0.95f, 0.95f, 0.95f, 1f);
 
     public static void Build(Transform root, CarsSetting garage, GarageSettingGames settings)
     {

@@ -16,7 +16,7 @@ namespace Varnosk.Content;
 /// </summary>
 internal static class GarageSettingsScreen
 {
-    static readonly Color Backdrop = new(0.05f, 0.06f, 0.08f, 0.94f);
+    static readonly Color Backdrop = new(0.05f, 0.06f, 0.08f, 1f);
 
     public static GarageSettingGames Component()
     {

@@ -15,7 +15,7 @@ namespace Varnosk.Content;
 /// </summary>
 internal static class GarageTuningPanel
 {
-    static readonly Color PanelBack = new(0.08f, 0.09f, 0.12f, 0.9f);
+    static readonly Color PanelBack = new(0.08f, 0.09f, 0.12f, 1f);
     static readonly Color Clear = new(0, 0, 0, 0);
     const float Width = 760, Height = 800;
 

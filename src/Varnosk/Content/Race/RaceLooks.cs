@@ -83,6 +83,9 @@ internal static class RaceLooks
         RenderSettings.skyGroundColor = ground;
     }
 
+    // A rain streak: a few centimetres wide, as long as the drop falls in this many seconds.
+    const float RainStreakWidth = 0.035f, RainStreakSeconds = 0.04f;
+
     public static void DressCamera(GameObject cameraObject, RaceScenes.Look look)
     {
         cameraObject.tag = Camera.MainCameraTag;
@@ -92,7 +95,11 @@ internal static class RaceLooks
         cam.farClipPlane = 700f;
         if (look.dayOrNight == DayOrNightMode.Rainy)
         {
-            Weather(cameraObject, "Rain", new Color(0.85f, 0.88f, 0.95f, 0.8f), speed: 22f, lifetime: 0.9f, size: 0.13f, rate: 2200f);
+            // Thin streaks drawn out along their fall, so the rain reads as rain and not as the snow's dots.
+            var streaks = Weather(cameraObject, "Rain", new Color(0.78f, 0.82f, 0.9f, 0.55f), speed: 24f, lifetime: 0.8f, size: RainStreakWidth, rate: 2600f);
+            var drops = streaks.GetComponent<ParticleSystemRenderer>() ?? streaks.gameObject.AddComponent<ParticleSystemRenderer>();
+            drops.renderMode = ParticleSystemRenderMode.Stretch;
+            drops.velocityScale = RainStreakSeconds;
             var rain = ZR_CreateAudioSource.NewAudioSource(cameraObject, "Rain Ambience", 0f, 0f, 0.45f, RaceSounds.RainLoop, true, true, false);
             rain.ignoreListenerVolume = false;
         }
@@ -101,7 +108,7 @@ internal static class RaceLooks
     }
 
     /// <summary>Falling particles from a disc above and ahead of the camera, left behind in the world as it drives on.</summary>
-    static void Weather(GameObject cameraObject, string name, Color colour, float speed, float lifetime, float size, float rate)
+    static ParticleSystem Weather(GameObject cameraObject, string name, Color colour, float speed, float lifetime, float size, float rate)
     {
         var go = new GameObject(name);
         go.transform.SetParent(cameraObject.transform, false);
@@ -120,14 +127,15 @@ internal static class RaceLooks
         ps.gravityModifier = speed > 10f ? 0.3f : 0.02f;
         ps.emission.rateOverTime = rate;
         ps.maxParticles = (int)(rate * lifetime * 1.1f);
+        return ps;
     }
 
     // ---- the road -------------------------------------------------------------------------------------------
 
     sealed class RoadKit
     {
-        public Mesh asphalt, shoulders, verges, paint, rails, posts, scenery, sceneryTrunks, lampPosts, lampHeads;
-        public Material asphaltPaint, gravelPaint, grassPaint, linePaint, railPaint, postPaint, sceneryPaint, trunkPaint, lampPaint, lampGlow;
+        public Mesh asphalt, wetSheen, shoulders, verges, paint, rails, posts, scenery, sceneryTrunks, lampPosts, lampHeads;
+        public Material asphaltPaint, sheenPaint, gravelPaint, grassPaint, linePaint, railPaint, postPaint, sceneryPaint, trunkPaint, lampPaint, lampGlow;
     }
 
     static RoadKit kit;
@@ -167,6 +175,15 @@ internal static class RaceLooks
             foreach (float x in new[] { -RaceRoad.RailX - 0.1f, RaceRoad.RailX + 0.1f }) posts.Add((post, new Vector3(x, 0.37f, z)));
         k.posts = Merge("Rail Posts", posts);
 
+        if (wet)
+        {
+            k.wetSheen = WetSheen(L, half, new Random(31 + mapIndex));
+            // The grey sky seen in the water on the road: pale, faint, and lit by nothing but itself.
+            k.sheenPaint = Paint("Wet Sheen", new Color(0.6f, 0.65f, 0.72f, 0.38f), new Color(0.3f, 0.33f, 0.38f, 1f));
+            k.sheenPaint.mainTexture = SoftSheet();
+            k.sheenPaint.blendMode = BlendMode.AlphaBlend;
+            k.sheenPaint.depthWrite = false;
+        }
         k.asphaltPaint = Paint("Road Asphalt", wet ? new Color(0.12f, 0.12f, 0.14f, 1f) : snow ? new Color(0.33f, 0.34f, 0.37f, 1f) : new Color(0.2f, 0.2f, 0.22f, 1f));
         k.gravelPaint = Paint("Road Gravel", snow ? new Color(0.78f, 0.8f, 0.84f, 1f) : new Color(0.42f, 0.38f, 0.33f, 1f));
         k.grassPaint = Paint("Road Grass", snow ? new Color(0.88f, 0.9f, 0.94f, 1f)
@@ -259,11 +276,51 @@ internal static class RaceLooks
         return Primitives.Merge(parts, "Verges");
     }
 
+    /// <summary>Long sheets of standing water in the lanes, thickest in the wheel tracks, a few millimetres above the asphalt.</summary>
+    static Mesh WetSheen(float length, float half, Random rng)
+    {
+        var parts = new List<(Mesh, Vector3)>();
+        for (float z = 0f; z < length - 2f;)
+        {
+            float run = 3f + (float)rng.NextDouble() * 9f;
+            run = MathF.Min(run, length - z - 0.5f);
+            foreach (float lane in new[] { -5.25f, -1.75f, 1.75f, 5.25f })
+            {
+                if (rng.NextDouble() < 0.35) continue;
+                float width = 0.8f + (float)rng.NextDouble() * 1.6f;
+                float x = lane + ((float)rng.NextDouble() - 0.5f) * 1.4f;
+                x = Math.Clamp(x, -half + width / 2 + 0.3f, half - width / 2 - 0.3f);
+                parts.Add((Primitives.Plane(width, run), new Vector3(x, 0.006f, z + run / 2)));
+            }
+            z += run + 0.5f + (float)rng.NextDouble() * 4f;
+        }
+        return Merge("Wet Sheen", parts);
+    }
+
+    /// <summary>A rounded sheet that fades out towards its edges, so standing water has no hard border.</summary>
+    static Texture2D SoftSheet()
+    {
+        const int n = 64;
+        var pixels = new Color32[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = MathF.Abs((x + 0.5f) / n * 2 - 1), dy = MathF.Abs((y + 0.5f) / n * 2 - 1);
+                float r = MathF.Pow(MathF.Pow(dx, 4f) + MathF.Pow(dy, 4f), 0.25f);
+                float a = Math.Clamp((1f - r) * 3f, 0f, 1f);
+                pixels[y * n + x] = new Color32(255, 255, 255, (byte)(a * a * 255));
+            }
+        var t = Texture2D.FromPixels(n, n, pixels, "Wet Sheen");
+        t.wrapMode = TextureWrapMode.Clamp;
+        return t;
+    }
+
     public static void DressRoadPiece(GameObject piece, int mapIndex, RaceScenes.Look look)
     {
         var k = Kit(mapIndex, look);
         var t = piece.transform;
         Solid("Asphalt", k.asphalt, k.asphaltPaint, t, Vector3.Zero);
+        if (k.wetSheen != null) Solid("Wet Sheen", k.wetSheen, k.sheenPaint, t, Vector3.Zero);
         Solid("Shoulders", k.shoulders, k.gravelPaint, t, Vector3.Zero);
         Solid("Verges", k.verges, k.grassPaint, t, Vector3.Zero).sharedMaterials = new[] { k.grassPaint, k.grassPaint, k.grassPaint };
         Solid("Markings", k.paint, k.linePaint, t, Vector3.Zero);
