@@ -22,9 +22,11 @@ public static partial class CarModels
             float f = s.Length / 2f, r = -s.Length / 2f, h = s.Height;
             return s.Style switch
             {
+                // The Pride: short bonnet, tall glass house and a stubby boot.
                 BodyStyle.SmallSaloon => new Vector2[]
                 {
-                    new(f, 0.30f), new(f, 0.70f), new(f - 0.85f, 0.82f), new(f - 1.55f, h), new(r + 0.30f, h - 0.04f), new(r, 0.80f), new(r, 0.30f),
+                    new(f, 0.30f), new(f, 0.70f), new(f - 0.80f, 0.82f), new(f - 1.40f, h), new(r + 0.95f, h - 0.03f),
+                    new(r + 0.42f, 0.86f), new(r, 0.84f), new(r, 0.30f),
                 },
                 BodyStyle.Pickup => new Vector2[]
                 {
@@ -62,7 +64,7 @@ public static partial class CarModels
             }
             // Windscreen base, roof front, roof rear, rear-window base.
             int windscreen = 2, roofFront = 3;
-            int roofRear = 4, rearBase = s.Style == BodyStyle.SmallSaloon ? 5 : 5;
+            const int roofRear = 4, rearBase = 5;
             const float proud = 0.02f, underRoof = 0.05f;
             // The top corners sit on the body's own windscreen and rear-window lines, so the glass stands proud of
             // the body all the way up: a glass face crossing the body's face at a shallow angle shows as stripes.
