@@ -168,7 +168,7 @@ internal sealed class UiDrawer
     {
         if (string.IsNullOrEmpty(label.text)) return;
         var box = Canvas.CanvasToScreen(item.rect, width, height); // top-left corner in pixels
-        float size = label.fontSize * Canvas.ScaleFactor(width, height);
+        float size = label.fontSize * item.scale * Canvas.ScaleFactor(width, height);
         float lineHeight = size * 1.15f;
         // Lines are walked in place: a label drawn every frame makes no strings.
         ReadOnlySpan<char> rest = label.text;

@@ -20,6 +20,12 @@ public sealed class Canvas : Component
 
     internal static readonly List<Canvas> all = new();
 
+    /// <summary>
+    /// Canvas units kept free at the bottom and top of the screen: root canvases below the overlay order are drawn
+    /// shrunk into the space between, so a strip drawn there (an advert banner) covers none of their widgets.
+    /// </summary>
+    public static float reservedBottom, reservedTop;
+
     protected internal override void Awake() => all.Add(this);
     protected internal override void OnDestroy() => all.Remove(this);
 

@@ -53,6 +53,7 @@ public static class EventSystem
     {
         pending.Clear();
         Canvas.all.Clear();
+        Canvas.reservedBottom = Canvas.reservedTop = 0f;
         KeyShortcut.all.Clear();
         pointer = default;
         pointerDown = false;

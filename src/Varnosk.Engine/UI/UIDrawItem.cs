@@ -17,6 +17,8 @@ public struct UIDrawItem
     public float rotation;
     /// <summary>The widget's colour times its state tint, with alpha times the group alpha.</summary>
     public Color color;
+    /// <summary>Canvas units per unit of the widget's own space (upright): a label's font size is in its own units.</summary>
+    public float scale;
     /// <summary>The product of the canvas-group alphas above the widget.</summary>
     public float groupAlpha;
     /// <summary>When set, only the part inside <see cref="clipRect"/> (canvas units) is drawn and hit.</summary>

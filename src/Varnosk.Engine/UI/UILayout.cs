@@ -30,11 +30,23 @@ internal static class UILayout
 
     internal static LayoutFrame Unparented => new() { scale = Vector2.One };
 
-    /// <summary>A root canvas covers the screen; its own anchors and size are ignored.</summary>
-    internal static LayoutFrame CanvasFrame(Transform t, Vector2 canvasSize)
+    /// <summary>
+    /// A root canvas covers the screen; its own anchors and size are ignored. Below the overlay order, while strips
+    /// are reserved, it covers the space between them instead, laid out as a window of that shape would be and
+    /// shrunk evenly to its height, so nothing of it lies under a strip.
+    /// </summary>
+    internal static LayoutFrame CanvasFrame(Canvas canvas, Vector2 canvasSize)
     {
-        var pivot = t is RectTransform rt ? rt.pivot : new Vector2(0.5f, 0.5f);
-        return new LayoutFrame { rect = new Rect(-canvasSize * pivot, canvasSize), scale = Vector2.One, offset = canvasSize * pivot };
+        var pivot = canvas.transform is RectTransform rt ? rt.pivot : new Vector2(0.5f, 0.5f);
+        float k = 1f, bottom = 0f;
+        if (canvas.sortingOrder < Canvas.OverlaySortingOrder && canvasSize.Y > 0f)
+        {
+            bottom = Math.Clamp(Canvas.reservedBottom, 0f, canvasSize.Y);
+            float top = Math.Clamp(Canvas.reservedTop, 0f, canvasSize.Y - bottom);
+            k = MathF.Max((canvasSize.Y - bottom - top) / canvasSize.Y, 0.01f);
+        }
+        var size = new Vector2(canvasSize.X / k, canvasSize.Y);
+        return new LayoutFrame { rect = new Rect(-size * pivot, size), scale = new Vector2(k, k), offset = new Vector2(0f, bottom) + size * pivot * k };
     }
 
     internal static LayoutFrame Child(in LayoutFrame parent, Transform t)
@@ -80,7 +92,7 @@ internal static class UILayout
         int start = chain.Count - 1;
         if (canvasAt >= 0)
         {
-            frame = CanvasFrame(chain[canvasAt], Canvas.canvasSize);
+            frame = CanvasFrame(chain[canvasAt].gameObject.GetComponent<Canvas>(), Canvas.canvasSize);
             start = canvasAt - 1;
         }
         for (int i = start; i >= 0; i--) frame = Child(frame, chain[i]);

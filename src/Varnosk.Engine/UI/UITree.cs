@@ -37,7 +37,7 @@ internal static class UITree
         tints.Clear();
         var size = Canvas.canvasSize;
         foreach (var canvas in SortedCanvases())
-            Walk(canvas.gameObject, UILayout.CanvasFrame(canvas.transform, size), new Inherited { alpha = 1f, blocks = true }, canvas, items);
+            Walk(canvas.gameObject, UILayout.CanvasFrame(canvas, size), new Inherited { alpha = 1f, blocks = true }, canvas, items);
         tints.Clear();
     }
 
@@ -69,7 +69,7 @@ internal static class UITree
             color.a *= state.alpha;
             items.Add(new UIDrawItem
             {
-                graphic = g, canvas = root, rect = rect, pivot = frame.offset, rotation = frame.angle,
+                graphic = g, canvas = root, rect = rect, pivot = frame.offset, rotation = frame.angle, scale = MathF.Abs(frame.scale.Y),
                 color = color, groupAlpha = state.alpha, clipped = state.clipped, clipRect = state.clip,
                 blocksPointer = g.raycastTarget && state.blocks,
             });
@@ -93,7 +93,7 @@ internal static class UITree
     {
         var size = Canvas.canvasSize;
         foreach (var c in Canvas.all)
-            if (!c.destroyed && c.isRootCanvas) SyncTree(c.transform, UILayout.CanvasFrame(c.transform, size));
+            if (!c.destroyed && c.isRootCanvas) SyncTree(c.transform, UILayout.CanvasFrame(c, size));
     }
 
     static void SyncTree(Transform t, in LayoutFrame frame)

@@ -162,18 +162,25 @@ public class AdRewardTests : SceneFixture
     }
 
     [Fact]
-    public void A_car_of_the_strip_under_the_banner_still_takes_a_click()
+    public void The_banner_takes_no_click_and_the_strip_beside_it_keeps_its_own()
     {
         Seconds(1f); // the first car's name has faded out
-        var banner = ((RectTransform)Host.GetComponentsInChildren<Image>().First(i => i.gameObject.name.StartsWith("Banner")).transform).canvasRect;
+        var banner = Host.GetComponentsInChildren<Image>().First(i => i.gameObject.name.StartsWith("Banner"));
+        var strip = ((RectTransform)banner.transform).canvasRect;
+        Assert.False(IsUnder(EventSystem.Raycast(Canvas.CanvasToScreen(strip.center)), banner.transform), "the house advert has nothing to open");
         var entry = ((RectTransform)GameObject.Find("Car2").transform).canvasRect;
-        var point = new System.Numerics.Vector2(entry.center.X, (Math.Max(entry.yMin, banner.yMin) + Math.Min(entry.yMax, banner.yMax)) / 2f);
-        Assert.True(banner.Contains(point) && entry.Contains(point), "the banner covers part of the entry");
-        var p = Canvas.CanvasToScreen(point);
+        Assert.True(entry.yMin >= strip.yMax, "the strip's entries sit above the banner");
+        var p = Canvas.CanvasToScreen(new System.Numerics.Vector2(entry.center.X, entry.yMin + 2f));
         EventSystem.InjectPointer(p, true);
         EventSystem.InjectPointer(p, false);
         Frames(2);
         Assert.Equal(2, Garage.NumberCar);
+    }
+
+    static bool IsUnder(Graphic hit, Transform root)
+    {
+        for (var t = hit?.transform; t != null; t = t.parent) if (t == root) return true;
+        return false;
     }
 
     [Fact]

@@ -8,6 +8,7 @@ namespace Varnosk.Platform.Ads;
 /// The local advert client's drawing: banners at their placements and the rewarded overlay, on a canvas above
 /// every other one, kept alive across scenes. Banners never take the pointer; the
 /// rewarded overlay blocks everything below it until its countdown ends or the player closes it (button or Escape).
+/// A shown banner keeps its strip of the screen to itself, so the game's canvases lay out clear of it.
 /// </summary>
 public sealed class AdOverlayHost : Component
 {
@@ -55,6 +56,7 @@ public sealed class AdOverlayHost : Component
     protected override void OnDestroy()
     {
         if (rewardedShowing) EventSystem.BlockingOverlay = false;
+        Canvas.reservedBottom = Canvas.reservedTop = 0f;
     }
 
     // ---- banners ----------------------------------------------------------------------------------
@@ -76,6 +78,7 @@ public sealed class AdOverlayHost : Component
         foreach (var image in strip.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
         banners[place] = (id, strip);
         strip.SetActive(!bannersHidden);
+        ReserveStrips();
     }
 
     public void DisplayBanners() => SetBannersHidden(false);
@@ -85,12 +88,22 @@ public sealed class AdOverlayHost : Component
     {
         bannersHidden = hidden;
         foreach (var b in banners.Values) b.strip.SetActive(!hidden);
+        ReserveStrips();
     }
 
     public void DestroyBanner(string id)
     {
         foreach (var (place, b) in banners.ToArray())
             if (b.id == id) { Destroy(b.strip); banners.Remove(place); }
+        ReserveStrips();
+    }
+
+    /// <summary>Keeps the screen's top or bottom strip free while a banner is shown there.</summary>
+    void ReserveStrips()
+    {
+        bool Shown(int vertical) => !bannersHidden && banners.Keys.Any(p => p.Item1 == vertical);
+        Canvas.reservedTop = Shown(0) ? BannerSize.Y : 0f;
+        Canvas.reservedBottom = Shown(1) ? BannerSize.Y : 0f;
     }
 
     // ---- the rewarded advert ------------------------------------------------------------------------
