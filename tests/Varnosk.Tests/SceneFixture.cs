@@ -1,4 +1,6 @@
 using System.Collections;
+using Varnosk.Content;
+using Varnosk.Core;
 using Varnosk.Engine;
 
 namespace Varnosk.Tests;
@@ -49,6 +51,19 @@ public abstract class SceneFixture : HeadlessRun
 
     /// <summary>Steps frames until scene <paramref name="index"/> is active, failing after <paramref name="limit"/> frames.</summary>
     protected void Until(int index, int limit = 900) => Assert.True(Until(() => ActiveScene == index, limit) >= 0, $"scene {index} opens");
+
+    /// <summary>Starts the game on the shipped scenes and walks from the garage to the main menu, as a player does.</summary>
+    protected void StartUpToMainMenu()
+    {
+        BuildList.Register();
+        SceneManager.LoadSceneNow(SceneIndex.Startup);
+        Until(SceneIndex.Garage);
+        Frames(2);
+        Press("GarageCanvas", "Settings");
+        Press("GarageCanvas", "RaceMenu");
+        Until(SceneIndex.MainMenu);
+        Frames(2);
+    }
 
     /// <summary>Presses, as the player would, the shown button of <paramref name="canvas"/> whose path ends with <paramref name="path"/>.</summary>
     protected static Button Press(string canvas, string path)

@@ -23,14 +23,7 @@ public class MenuScenarioTests : SceneFixture
     [Fact]
     public void StartUpMenuCarFreeRacePauseOptionsResumeAndBack()
     {
-        BuildList.Register();
-        SceneManager.LoadSceneNow(SceneIndex.Startup);
-        Until(SceneIndex.Garage);
-        Frames(2);
-        Press("GarageCanvas", "Settings");
-        Press("GarageCanvas", "RaceMenu");
-        Until(SceneIndex.MainMenu);
-        Frames(2);
+        StartUpToMainMenu();
         var menu = ZR_MainMenuHandler.Instance;
         Assert.Equal(5000, Prefs.GetInt(CarKeys.Currency));
 
