@@ -194,7 +194,8 @@ public class WheelCollider : Component
             point = ray.point, normal = n, forwardDir = fwd, sidewaysDir = side, force = load,
             forwardSlip = ratio, sidewaysSlip = alpha, collider = ray.collider,
         };
-        var force = up * load + fwd * fx + side * fy;
+        // The ground pushes back along its normal: a body tilted on its springs (a lowered nose) is not driven along the ground.
+        var force = n * load + fwd * fx + side * fy;
         rb.AddForceAtPosition(force, ray.point);
         if (groundBody != null && !groundBody.isKinematic) groundBody.AddForceAtPosition(-force, ray.point);
     }

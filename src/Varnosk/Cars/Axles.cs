@@ -33,9 +33,22 @@ public static class Axles
 
     static float TravelOf(VKL_WheelCollider w) => w?.wheelCollider != null ? w.wheelCollider.suspensionDistance : 0f;
 
+    /// <summary>
+    /// A shorter travel takes a stiffer spring: spring × travel, the force of a fully compressed spring, is kept, so
+    /// the car still rests at the same share of its travel and never sits on its body; the damper keeps its ratio.
+    /// </summary>
     static void Travel(VKL_WheelCollider w, float distance)
     {
-        if (w?.wheelCollider != null) w.wheelCollider.suspensionDistance = distance;
+        var wheel = w?.wheelCollider;
+        if (wheel == null) return;
+        float old = wheel.suspensionDistance;
+        if (old > 0f && distance > 0f && distance != old)
+        {
+            float stiffer = old / distance;
+            wheel.spring *= stiffer;
+            wheel.damper *= MathF.Sqrt(stiffer);
+        }
+        wheel.suspensionDistance = distance;
     }
 
     static void Camber(VKL_WheelCollider w, float camber)

@@ -37,10 +37,7 @@ public partial class CarsInf
         if (Car != null)
         {
             float front = TuningRanges.SavedSuspension(CarKeys.SuspensionFront(n)), rear = TuningRanges.SavedSuspension(CarKeys.SuspensionRear(n));
-            SetSuspension(Car.FrontRightWheelCollider, front);
-            SetSuspension(Car.FrontLeftWheelCollider, front);
-            SetSuspension(Car.RearRightWheelCollider, rear);
-            SetSuspension(Car.RearLeftWheelCollider, rear);
+            Axles.SetTravel(Car, front, rear);
             float camberFront = TuningRanges.SavedCamber(CarKeys.CamberFront(n)), camberRear = TuningRanges.SavedCamber(CarKeys.CamberRear(n));
             SetCamber(Car.FrontRightWheelCollider, camberFront);
             SetCamber(Car.FrontLeftWheelCollider, camberFront);

@@ -93,11 +93,6 @@ public partial class CarsInf : Component
     static float SuspensionOf(VKL_WheelCollider w) => w != null ? w.wheelCollider.suspensionDistance : 0f;
     static float CamberOf(VKL_WheelCollider w) => w != null ? w.camber : 0f;
 
-    static void SetSuspension(VKL_WheelCollider w, float distance)
-    {
-        if (w != null) w.wheelCollider.suspensionDistance = distance;
-    }
-
     static void SetCamber(VKL_WheelCollider w, float camber)
     {
         if (w != null) w.camber = camber;

@@ -35,10 +35,7 @@ public class CarsInf2 : Component
         if (Prefs.GetInt(CarKeys.Started(n)) != 0 && controller != null)
         {
             float front = TuningRanges.SavedSuspension(CarKeys.SuspensionFront(n)), rear = TuningRanges.SavedSuspension(CarKeys.SuspensionRear(n));
-            SetSuspension(controller.FrontRightWheelCollider, front);
-            SetSuspension(controller.FrontLeftWheelCollider, front);
-            SetSuspension(controller.RearRightWheelCollider, rear);
-            SetSuspension(controller.RearLeftWheelCollider, rear);
+            Axles.SetTravel(controller, front, rear);
         }
         CheckColor();
     }
@@ -53,9 +50,4 @@ public class CarsInf2 : Component
     }
 
     static float SuspensionOf(VKL_WheelCollider w) => w != null ? w.wheelCollider.suspensionDistance : 0f;
-
-    static void SetSuspension(VKL_WheelCollider w, float distance)
-    {
-        if (w != null) w.wheelCollider.suspensionDistance = distance;
-    }
 }

@@ -8,8 +8,11 @@ namespace Varnosk.Cars;
 /// </summary>
 public static class TuningRanges
 {
-    /// <summary>Suspension travel in metres; 0 is what a car that was never tuned reads.</summary>
-    public const float MinSuspension = 0f, MaxSuspension = 0.35f;
+    /// <summary>
+    /// Suspension travel in metres. Below the least the springs cannot be made stiff enough to carry the car, and a
+    /// travel of 0 carries nothing: the car would drop onto its body.
+    /// </summary>
+    public const float MinSuspension = 0.05f, MaxSuspension = 0.35f;
 
     /// <summary>Camber in degrees.</summary>
     public const float MinCamber = -8f, MaxCamber = 4f;

@@ -239,7 +239,7 @@ internal static class GarageCustomizeCanvas
         Label("Title", page, Fa("ارتفاع و کمبر"), new Vector2(0, 270), new Vector2(680, 70), 38, TextAnchor.MiddleCenter);
         (string name, string caption, float min, float max, float y)[] rows =
         {
-            ("CarFrontSuspension", "ارتفاع جلو", 0.05f, TuningRanges.MaxSuspension, 170), ("CarRearSuspension", "ارتفاع عقب", 0.05f, TuningRanges.MaxSuspension, 90),
+            ("CarFrontSuspension", "ارتفاع جلو", TuningRanges.MinSuspension, TuningRanges.MaxSuspension, 170), ("CarRearSuspension", "ارتفاع عقب", TuningRanges.MinSuspension, TuningRanges.MaxSuspension, 90),
             ("CarCamberFront", "کمبر جلو", TuningRanges.MinCamber, TuningRanges.MaxCamber, 10), ("CarCamberRear", "کمبر عقب", TuningRanges.MinCamber, TuningRanges.MaxCamber, -70),
         };
         var sliders = new Slider[rows.Length];

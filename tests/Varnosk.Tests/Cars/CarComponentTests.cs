@@ -151,7 +151,7 @@ public class CarComponentTests : CarFixture
     [Theory]
     [InlineData(float.MaxValue, -float.MaxValue, TuningRanges.MaxSuspension, TuningRanges.MinCamber)]
     [InlineData(-1f, float.MaxValue, TuningRanges.MinSuspension, TuningRanges.MaxCamber)]
-    [InlineData(float.NaN, float.NegativeInfinity, 0f, 0f)]
+    [InlineData(float.NaN, float.NegativeInfinity, TuningRanges.MinSuspension, 0f)]
     public void SuspensionAndCamberFromADamagedSaveAreHeldToTheGarageSliders(float travel, float camber, float heldTravel, float heldCamber)
     {
         var car = BuildCar(Name);

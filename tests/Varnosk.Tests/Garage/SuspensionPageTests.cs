@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnosk.Cars;
 using Varnosk.Core;
 using Varnosk.Engine;
 using Varnosk.Platform.Vehicle;
@@ -79,5 +80,29 @@ public class SuspensionPageTests : GarageCustomizeFixture
         Press(Named("BuySuspension"));
         Assert.Equal(keys, StoreSnapshot());
         Assert.Equal(Car.SuspensionFront, Controller.FrontRightWheelCollider.wheelCollider.suspensionDistance);
+    }
+
+    [Theory]
+    [InlineData(TuningRanges.MinSuspension, 0.2f)] // the front slider at its least, bought
+    [InlineData(0f, 0.2f)]                         // an old save: no travel at all
+    [InlineData(TuningRanges.MinSuspension, TuningRanges.MinSuspension)]
+    [InlineData(TuningRanges.MaxSuspension, TuningRanges.MinSuspension)]
+    public void AnyStoredTravelLeavesTheCarRestingUprightOnTheTurntable(float front, float rear)
+    {
+        Prefs.SetFloat("CarSuspensionFront" + CarName, front);
+        Prefs.SetFloat("CarSuspensionRear" + CarName, rear);
+        OpenGarage();
+        Seconds(4f);
+
+        var t = Car.transform;
+        var stand = Garage.CarPostion.position;
+        Assert.InRange(Vector2.Distance(new Vector2(t.position.X, t.position.Z), new Vector2(stand.X, stand.Z)), 0f, 0.03f);
+        Assert.InRange(t.position.Y, -0.12f, 0.12f);
+        Assert.InRange(t.up.Y, 0.995f, 1f);
+        // The springs carry the car, never its body on the floor.
+        float weight = Controller.rigid.mass * 9.81f;
+        var wheels = new[] { Controller.FrontRightWheelCollider, Controller.FrontLeftWheelCollider, Controller.RearRightWheelCollider, Controller.RearLeftWheelCollider };
+        Assert.All(wheels, w => Assert.InRange(w.wheelCollider.suspensionForce, 0.15f * weight, 0.35f * weight));
+        Assert.InRange(Controller.rigid.velocity.Length(), 0f, 0.1f);
     }
 }

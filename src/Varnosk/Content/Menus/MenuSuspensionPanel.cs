@@ -1,3 +1,4 @@
+using Varnosk.Cars;
 using Varnosk.Content.Race;
 using Varnosk.Engine;
 using Varnosk.Garage;
@@ -12,7 +13,7 @@ namespace Varnosk.Content.Menus;
 internal static class MenuSuspensionPanel
 {
     public const int Price = 500;
-    const float MinTravel = 0.05f, MaxTravel = 0.35f;
+    const float MinTravel = TuningRanges.MinSuspension, MaxTravel = TuningRanges.MaxSuspension;
 
     public static void Build(Transform menuRoot, Transform carPanel, ModificationSuspension owner)
     {
