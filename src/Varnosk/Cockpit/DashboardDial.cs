@@ -17,6 +17,8 @@ public abstract class DashboardDial
     public DialAxis rotateAround = DialAxis.Z;
     public Quaternion dialOrgRotation = Quaternion.Identity;
     public Text text;
+    /// <summary>The label's number drawn in segments, for the cabin where text cannot be drawn.</summary>
+    public SegmentReadout readout;
     public float valueSmooth;
     /// <summary>The needle covers this many thousandths of the remaining gap each frame.</summary>
     public float SpeedSmooth = 80f;
@@ -35,6 +37,7 @@ public abstract class DashboardDial
         valueSmooth += (value - valueSmooth) * k;
         dial.transform.localRotation = dialOrgRotation * Mathf.AngleAxis(Angle(), TurnAxis.Of((int)rotateAround));
         if (text != null) text.text = value.ToString("F0", CultureInfo.InvariantCulture);
+        readout?.Show(value);
     }
 
     /// <summary>The needle's turn in degrees for the smoothed value.</summary>

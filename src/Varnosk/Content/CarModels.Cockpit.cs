@@ -17,6 +17,9 @@ public static partial class CarModels
     const float LowFuelLitres = 8f;
     /// <summary>Height of the needles' binnacle above the dashboard shell's centre.</summary>
     const float BinnacleY = 0.3f;
+    /// <summary>The speed read-out: digits, their height, width and pitch, and the segments' thickness, metres.</summary>
+    const int ReadoutDigits = 3;
+    const float DigitHeight = 0.02f, DigitWidth = 0.01f, DigitPitch = 0.015f, SegmentThickness = 0.0025f;
 
     sealed partial class ModelBuilder
     {
@@ -43,6 +46,7 @@ public static partial class CarModels
             }
             cluster.rPMDial = new RPMDial { dial = Needle(0, DialRest), multiplier = DialSweep / s.MaxRpm };
             cluster.speedDial = new SpeedoMeterDial { dial = Needle(1, DialRest), multiplier = 1f, LimitStart = 0f };
+            cluster.speedDial.readout = SpeedReadout(dash.transform);
             cluster.fuelDial = new FuelDial { dial = Needle(2, GaugeRest), multiplier = GaugeSweep / s.FuelTank };
             cluster.heatDial = new HeatDial { dial = Needle(3, GaugeRest), multiplier = GaugeSweep / HeatAtFullSweep };
             var cabin = Child("CabinLight", root.transform, new Vector3(0, s.Height - 0.1f, DashZ - 0.8f)).AddComponent<Light>();
@@ -61,6 +65,35 @@ public static partial class CarModels
             warning.gameObject.AddComponent<benzine_engineheat>().FuelAmount = LowFuelLitres;
 
             Child("DriverEye", root.transform, new Vector3(DriverX, s.Height - 0.3f, DashZ - 0.9f));
+        }
+
+        /// <summary>
+        /// The speed in three seven-segment digits between the two middle needles, in the needle colour. The cluster
+        /// faces the driver along +z, so the driver's right is -x.
+        /// </summary>
+        SegmentReadout SpeedReadout(Transform dash)
+        {
+            var readout = Child("SpeedReadout", dash, new Vector3(DriverX, BinnacleY + 0.022f, -0.243f)).AddComponent<SegmentReadout>();
+            var across = Primitives.Box(DigitWidth, SegmentThickness, 0.002f);
+            var upright = Primitives.Box(SegmentThickness, DigitHeight / 2f, 0.002f);
+            float hw = DigitWidth / 2f, hh = DigitHeight / 2f;
+            // a, b, c, d, e, f, g, in the driver's own left/right (+ is his right).
+            var layout = new (float x, float y, bool flat)[]
+                { (0, hh, true), (hw, hh / 2, false), (hw, -hh / 2, false), (0, -hh, true), (-hw, -hh / 2, false), (-hw, hh / 2, false), (0, 0, true) };
+            var segments = new Renderer[ReadoutDigits * SegmentReadout.SegmentsPerDigit];
+            for (int d = 0; d < ReadoutDigits; d++)
+            {
+                float cx = (d - (ReadoutDigits - 1) / 2f) * DigitPitch;
+                for (int i = 0; i < layout.Length; i++)
+                {
+                    var (x, y, flat) = layout[i];
+                    segments[d * layout.Length + i] = Renderer($"Segment{d}{(char)('a' + i)}", readout.transform, flat ? across : upright,
+                        new Vector3(-(cx + x), y, 0), data.AqrabeColorCars);
+                }
+            }
+            readout.segments = segments;
+            readout.Show(0f);
+            return readout;
         }
 
         /// <summary>A small analog clock on the centre console: a dark face and three hands made of the needles' mesh, so they cost no draw of their own.</summary>

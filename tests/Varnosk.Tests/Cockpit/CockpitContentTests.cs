@@ -62,4 +62,16 @@ public sealed class CockpitContentTests : CarFixture
         Assert.Equal(CarCatalogue.Cars[i].RearWiper, doors.BROn);
         Assert.Equal(doors.BROn, doors.BR != null && doors.BR.HasState("BarfmedRear"));
     }
+
+    [Fact]
+    public void The_car_model_carries_the_readout_on_its_speed_needle()
+    {
+        var car = Model(0);
+        var cluster = car.GetComponentInChildren<VKL_DashboardObjects>();
+        Assert.NotNull(cluster.speedDial.readout);
+        Assert.Equal(3, cluster.speedDial.readout.Digits);
+        Assert.Equal("  0", SegmentReadoutTests.Spelled(cluster.speedDial.readout));
+        var own = car.GetComponentsInChildren<Renderer>(true);
+        Assert.All(cluster.speedDial.readout.segments, s => Assert.Contains(s, own));
+    }
 }
