@@ -68,8 +68,8 @@ public static partial class CarModels
         }
 
         /// <summary>
-        /// The speed in three seven-segment digits between the two middle needles, in the needle colour. The cluster
-        /// faces the driver along +z, so the driver's right is -x.
+        /// The speed in three seven-segment digits between the two middle needles, in the needle colour; the
+        /// driver's right is +x.
         /// </summary>
         SegmentReadout SpeedReadout(Transform dash)
         {
@@ -88,7 +88,7 @@ public static partial class CarModels
                 {
                     var (x, y, flat) = layout[i];
                     segments[d * layout.Length + i] = Renderer($"Segment{d}{(char)('a' + i)}", readout.transform, flat ? across : upright,
-                        new Vector3(-(cx + x), y, 0), data.AqrabeColorCars);
+                        new Vector3(cx + x, y, 0), data.AqrabeColorCars);
                 }
             }
             readout.segments = segments;
